@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// A resizable desktop window showing the virtual portrait device scaled to fit and letterboxed.
+/// The left mouse button is the one finger, Escape is the back key, closing the window quits.
+/// The device is drawn straight into the window through a scale transform and a scissor (no
+/// intermediate texture: in a software renderer that costs half a frame again).
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    static readonly Color Bars = new(12, 14, 18, 255);
+
+    readonly StopwatchClock _clock = new();
+    readonly RaylibRenderer _renderer = new();
+    readonly DialogView _dialogs = new();
+    Letterbox _box;
+    bool _open;
+    bool _fingerDown;
+    float _lastX = float.NaN, _lastY = float.NaN;
+    bool _resized = true;
+
+    public IClock Clock => _clock;
+
+    public bool CloseRequested => _open && RL.WindowShouldClose();
+
+    public bool Focused => _open && RL.IsWindowFocused();
+
+    public bool Minimised => _open && RL.IsWindowMinimized();
+
+    public bool NeedsRedraw => _resized || _dialogs.Dirty;
+
+    public (int Width, int Height) ScreenSize { get; private set; }
+
+    public int RefreshRate => _open ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
+
+    /// <summary>The window size to open with; by default the device scaled to fit the monitor.</summary>
+    public (int Width, int Height)? InitialWindowSize { get; init; }
+
+    public void Open(DeviceProfile device, string title)
+    {
+        ScreenSize = device.Portrait;
+        _renderer.DeviceWidth = ScreenSize.Width;
+        _renderer.DeviceHeight = ScreenSize.Height;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(360, 640, title);
+        RL.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        var (w, h) = InitialWindowSize ?? FitToMonitor(ScreenSize.Width, ScreenSize.Height);
+        RL.SetWindowSize(w, h);
+        RL.SetWindowMinSize(180, 320);
+        var monitor = RL.GetCurrentMonitor();
+        RL.SetWindowPosition(Math.Max(0, (RL.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (RL.GetMonitorHeight(monitor) - h) / 2));
+        UpdateLetterbox();
+        Log.Info($"window {w}x{h} showing device {ScreenSize.Width}x{ScreenSize.Height} at scale {_box.Scale:0.###}");
+    }
+
+    /// <summary>The device at 1:1 when it fits, else scaled down to 90 % of the monitor's height.</summary>
+    static (int, int) FitToMonitor(int deviceWidth, int deviceHeight)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var mh = RL.GetMonitorHeight(monitor);
+        var mw = RL.GetMonitorWidth(monitor);
+        if (mh <= 0 || mw <= 0)
+            return (deviceWidth, deviceHeight);
+        var scale = Math.Min(1f, Math.Min(mh * 0.9f / deviceHeight, mw * 0.9f / deviceWidth));
+        return ((int)MathF.Round(deviceWidth * scale), (int)MathF.Round(deviceHeight * scale));
+    }
+
+    void UpdateLetterbox() => _box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), ScreenSize.Width, ScreenSize.Height);
+
+    public void Poll(InputFrame input)
+    {
+        if (!_open)
+            return;
+        if (RL.IsWindowResized())
+        {
+            _resized = true;
+            UpdateLetterbox();
+        }
+        var mouse = RL.GetMousePosition();
+        var (x, y) = _box.ToDevice(mouse.X, mouse.Y);
+        if (_dialogs.IsOpen)
+        {
+            // The platform's dialog is modal: the game's finger is lifted and sees nothing.
+            if (_fingerDown)
+            {
+                _fingerDown = false;
+                input.Touches.Add(new TouchEvent(TouchPhase.Ended, x, y));
+            }
+            _dialogs.Poll(x, y, ScreenSize.Width, ScreenSize.Height);
+            return;
+        }
+        if (!_fingerDown && RL.IsMouseButtonPressed(MouseButton.Left) && _box.Contains(x, y))
+        {
+            _fingerDown = true;
+            input.Touches.Add(new TouchEvent(TouchPhase.Began, x, y));
+        }
+        else if (_fingerDown && (x != _lastX || y != _lastY) && RL.IsMouseButtonDown(MouseButton.Left))
+        {
+            input.Touches.Add(new TouchEvent(TouchPhase.Moved, x, y));
+        }
+        if (_fingerDown && !RL.IsMouseButtonDown(MouseButton.Left))
+        {
+            _fingerDown = false;
+            input.Touches.Add(new TouchEvent(TouchPhase.Ended, x, y));
+        }
+        _lastX = x;
+        _lastY = y;
+        if (RL.IsKeyPressed(KeyboardKey.Escape))
+            input.Keys.Add(Key.Back);
+    }
+
+    public void Present(Action<IRenderer> draw, in ViewEffects effects)
+    {
+        _resized = false;
+        RL.BeginDrawing();
+        RL.ClearBackground(Bars);
+        var x = (int)_box.OffsetX;
+        var y = (int)_box.OffsetY;
+        var w = (int)MathF.Ceiling(ScreenSize.Width * _box.Scale);
+        var h = (int)MathF.Ceiling(ScreenSize.Height * _box.Scale);
+        RL.BeginScissorMode(x, y, w, h);
+        var camera = new Camera2D
+        {
+            Offset = new Vector2(_box.OffsetX + effects.ShakeX * _box.Scale, _box.OffsetY + effects.ShakeY * _box.Scale),
+            Target = Vector2.Zero,
+            Rotation = 0,
+            Zoom = _box.Scale,
+        };
+        RL.BeginMode2D(camera);
+        draw(_renderer);
+        _dialogs.Draw(ScreenSize.Width, ScreenSize.Height);
+        RL.EndMode2D();
+        if (effects.Dim > 0)
+            RL.DrawRectangle(x, y, w, h, new Color(0, 0, 0, (int)(255 * Math.Clamp(effects.Dim, 0, 1))));
+        RL.EndScissorMode();
+        RL.EndDrawing();
+    }
+
+    public void Idle(TimeSpan wait)
+    {
+        // Nothing to draw: answer the window, then sleep out the frame.
+        RL.PollInputEvents();
+        if (wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+
+    public void SetClipboard(string text)
+    {
+        if (_open)
+            RL.SetClipboardText(text);
+    }
+
+    public void ShowDialog(SystemDialogRequest dialog) => _dialogs.Show(dialog);
+
+    /// <summary>Saves what the window shows as a PNG file.</summary>
+    public void Screenshot(string path)
+    {
+        if (!_open)
+            return;
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            RL.ExportImage(image, path);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

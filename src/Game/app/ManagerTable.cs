@@ -1,0 +1,60 @@
+using Mahjong;
+
+namespace VornCommon;
+
+/// <summary>One place in the registry: the manager's name and how to build it.</summary>
+public readonly record struct ManagerSlot(string Name, Func<IMgr>? Create);
+
+/// <summary>
+/// The thirty-six managers in the order they are created, which is also the order in which the bus
+/// offers them messages. A manager whose part of the game is not built yet has an empty slot and is
+/// skipped; every other keeps its place, so the order never changes as the game grows.
+/// </summary>
+public static class ManagerTable
+{
+    /// <summary>Created with the registry.</summary>
+    public static readonly ManagerSlot[] First =
+    [
+        new("MessageCenter", () => new MessageCenter()),
+        new("LoadTableMgr", () => new LoadTableMgr()),
+        new("UIRoot", null),
+        new("SplashLogic", null),
+        new("AnalyseMgr", null),
+    ];
+
+    /// <summary>Created when the splash releases them (InitMgrCtrl).</summary>
+    public static readonly ManagerSlot[] Second =
+    [
+        new("LogMgr", null),
+        new("UIPkgMgr", null),
+        new("TaskMgr", null),
+        new("AdsCtrl", null),
+        new("PauseMgr", null),
+        new("ShaderUtils", null),
+        new("PhbMrg", null),
+        new("ShopMgr", null),
+        new("SoundMgr", null),
+        new("VibratorMgr", null),
+        new("SettingMgr", null),
+        new("GoodMgr", null),
+        new("ShareMgr", null),
+        new("ChengjiuMgr", null),
+        new("ThemeMgr", null),
+        new("ChallengeMgr", null),
+        new("MainLogic", null),
+        new("StopMgr", null),
+        new("RotateMgr", null),
+        new("BeizerMgr", null),
+        new("LoadingMgr", null),
+        new("TextMgr", null),
+        new("AutoMgr", null),
+        new("MenuMgr", null),
+        new("ExpMgr", null),
+        new("MoreGameMgr", null),
+        new("RecordMgr", null),
+        new("HuluMgr", null),
+        new("DressMgr", null),
+        new("MahjongMgr", null),
+        new("LianShenMgr", null),
+    ];
+}

@@ -1,0 +1,7 @@
+namespace EndToEnd.Tests;
+
+public class Smoke
+{
+    [Xunit.Fact]
+    public void Builds() { }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Tests;
+
+public class Smoke
+{
+    [Xunit.Fact]
+    public void Builds() { }
+}

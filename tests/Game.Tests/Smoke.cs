@@ -1,0 +1,7 @@
+namespace Game.Tests;
+
+public class Smoke
+{
+    [Xunit.Fact]
+    public void Builds() { }
+}
