@@ -26,6 +26,8 @@ public sealed class RaylibBackend : IBackend
 
     public IClock Clock => _clock;
 
+    public IGraphics Graphics => _renderer;
+
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
     public bool Focused => _open && RL.IsWindowFocused();
@@ -72,7 +74,11 @@ public sealed class RaylibBackend : IBackend
         return ((int)MathF.Round(deviceWidth * scale), (int)MathF.Round(deviceHeight * scale));
     }
 
-    void UpdateLetterbox() => _box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), ScreenSize.Width, ScreenSize.Height);
+    void UpdateLetterbox()
+    {
+        _box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), ScreenSize.Width, ScreenSize.Height);
+        _renderer.Box = _box;
+    }
 
     public void Poll(InputFrame input)
     {
@@ -134,8 +140,12 @@ public sealed class RaylibBackend : IBackend
             Zoom = _box.Scale,
         };
         RL.BeginMode2D(camera);
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         draw(_renderer);
+        _renderer.ResetClips();
+        RL.BeginScissorMode(x, y, w, h);
         _dialogs.Draw(ScreenSize.Width, ScreenSize.Height);
+        RL.EndBlendMode();
         RL.EndMode2D();
         if (effects.Dim > 0)
             RL.DrawRectangle(x, y, w, h, new Color(0, 0, 0, (int)(255 * Math.Clamp(effects.Dim, 0, 1))));

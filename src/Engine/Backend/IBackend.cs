@@ -6,6 +6,9 @@ namespace Engine;
 /// </summary>
 public interface IBackend : IDisposable
 {
+    /// <summary>Makes and frees textures.</summary>
+    IGraphics Graphics { get; }
+
     /// <summary>The clock that frames are timed by.</summary>
     IClock Clock { get; }
 

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>An 8-bit-per-channel colour.</summary>
+/// <summary>An 8-bit-per-channel colour, straight (not premultiplied) alpha.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Rgba Black = new(0, 0, 0);
@@ -8,17 +10,75 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public static readonly Rgba Transparent = new(0, 0, 0, 0);
 
     public Rgba WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(MathF.Round(A * alpha), 0, 255) };
+
+    /// <summary>Parses "#rrggbb" or "#aarrggbb"; false for anything else.</summary>
+    public static bool TryParse(string? text, out Rgba colour)
+    {
+        colour = White;
+        if (string.IsNullOrEmpty(text) || text[0] != '#' || (text.Length != 7 && text.Length != 9))
+            return false;
+        if (!uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var v))
+            return false;
+        colour = text.Length == 7
+            ? new Rgba((byte)(v >> 16), (byte)(v >> 8), (byte)v)
+            : new Rgba((byte)(v >> 16), (byte)(v >> 8), (byte)v, (byte)(v >> 24));
+        return true;
+    }
+
+    public override string ToString() => A == 255 ? $"#{R:x2}{G:x2}{B:x2}" : $"#{A:x2}{R:x2}{G:x2}{B:x2}";
+}
+
+/// <summary>A texture the backend holds: pixels are premultiplied RGBA.</summary>
+public interface ITexture
+{
+    int Width { get; }
+
+    int Height { get; }
 }
 
 /// <summary>
-/// Draws into the virtual device screen, in device pixels. The backend has already placed and
-/// scaled the device inside the window; whatever is drawn here lands on the device.
+/// One quad to draw, in device pixels: four corners (top-left, top-right, bottom-right, bottom-left)
+/// so that any rotation, scale or skew of the UI tree can be expressed, the texture region as
+/// normalised coordinates, and a straight-alpha tint that multiplies the texture.
+/// </summary>
+public readonly record struct Quad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft, float U0, float V0, float U1, float V1, Rgba Tint);
+
+/// <summary>
+/// Makes and frees textures. Textures may be made at any time on the main thread once the backend
+/// is open; they live until released.
+/// </summary>
+public interface IGraphics
+{
+    /// <summary>A texture from premultiplied RGBA pixels, row by row, <paramref name="width"/> × 4 bytes a row.</summary>
+    ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> premultipliedRgba);
+
+    /// <summary>Replaces all pixels of a texture made here (same size).</summary>
+    void UpdateTexture(ITexture texture, ReadOnlySpan<byte> premultipliedRgba);
+
+    void ReleaseTexture(ITexture texture);
+
+    /// <summary>Textures alive now (for leak checks and the bench).</summary>
+    int LiveTextures { get; }
+}
+
+/// <summary>
+/// Draws into the virtual device screen, in device pixels; the backend has placed and scaled the
+/// device inside the window. Blending is premultiplied throughout; quads of one texture in a row
+/// are batched.
 /// </summary>
 public interface IRenderer
 {
     void Clear(Rgba colour);
 
     void FillRect(float x, float y, float width, float height, Rgba colour);
+
+    /// <summary>Draws a quad with a texture, or a solid colour when <paramref name="texture"/> is null.</summary>
+    void DrawQuad(ITexture? texture, in Quad quad);
+
+    /// <summary>Restricts drawing to a device rectangle, intersected with the clip already in force.</summary>
+    void PushClip(float x, float y, float width, float height);
+
+    void PopClip();
 }
 
 /// <summary>Draws the game's frame; the host asks it only when something visible changed.</summary>

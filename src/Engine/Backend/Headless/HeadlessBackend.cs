@@ -35,8 +35,10 @@ public sealed class HeadlessBackend : IBackend
 
     public ViewEffects LastEffects { get; private set; }
 
-    /// <summary>What is drawn on each present; tests replace it with a recording renderer.</summary>
-    public IRenderer Renderer { get; set; } = new NullRenderer();
+    /// <summary>What is drawn on each present, and where textures are made.</summary>
+    public RecordingRenderer Renderer { get; } = new();
+
+    public IGraphics Graphics => Renderer;
 
     public void Open(DeviceProfile device, string title)
     {
@@ -103,16 +105,5 @@ public sealed class HeadlessBackend : IBackend
 
     public void Dispose()
     {
-    }
-
-    sealed class NullRenderer : IRenderer
-    {
-        public void Clear(Rgba colour)
-        {
-        }
-
-        public void FillRect(float x, float y, float width, float height, Rgba colour)
-        {
-        }
     }
 }
