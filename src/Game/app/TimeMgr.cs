@@ -129,7 +129,26 @@ public sealed class TimeMgr : Behaviour
     static void CallChain(TimeEventBase head, int t1, float t2)
     {
         for (var e = head; e is not null; e = e.Next)
-            e.Back?.Invoke(t1, t2);
+        {
+            if (e.Back is { } back)
+                Call(back, t1, t2);
+        }
+    }
+
+    /// <summary>
+    /// A listener that fails is logged and the frame goes on: the events after it (the registry's
+    /// tick among them) still receive their time.
+    /// </summary>
+    static void Call(CallBackIntFloat back, int t1, float t2)
+    {
+        try
+        {
+            back(t1, t2);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "clock event");
+        }
     }
 
     /// <summary>The head is only an anchor; each timer fires at most once per frame and catches up one period per frame.</summary>
@@ -154,7 +173,7 @@ public sealed class TimeMgr : Behaviour
             }
             if (e.CanRun())
             {
-                e.Back(0, (float)currentTime);
+                Call(e.Back, 0, (float)currentTime);
                 prev = e;
                 e = (TimeEvent?)e.Next;
             }

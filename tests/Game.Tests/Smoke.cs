@@ -1,7 +1,0 @@
-namespace Game.Tests;
-
-public class Smoke
-{
-    [Xunit.Fact]
-    public void Builds() { }
-}

@@ -1,0 +1,22 @@
+using VornCommon;
+
+namespace Game.Tests;
+
+/// <summary>Puts a test manager into a slot of the registry's table for one test, and puts the original back.</summary>
+public sealed class ManagerSlots : IDisposable
+{
+    readonly List<(ManagerSlot[] Table, int Index, ManagerSlot Saved)> _saved = new();
+
+    public ManagerSlots Set(ManagerSlot[] table, int index, Func<IMgr> create)
+    {
+        _saved.Add((table, index, table[index]));
+        table[index] = new ManagerSlot(table[index].Name, create);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        for (int i = _saved.Count - 1; i >= 0; i--)
+            _saved[i].Table[_saved[i].Index] = _saved[i].Saved;
+    }
+}
