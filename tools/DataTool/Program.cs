@@ -1,1 +1,9 @@
-Console.WriteLine("placeholder");
+using System.CommandLine;
+using DataTool.Commands;
+
+// The data tool: scrambles and unscrambles data files and writes the configuration tables.
+var root = new RootCommand("Jade Garden data tool: scrambles data files and writes the configuration tables under assets/cfg.");
+root.Subcommands.Add(ScrambleCommand.Create());
+root.Subcommands.Add(UnscrambleCommand.Create());
+root.Subcommands.Add(TablesCommand.Create());
+return root.Parse(args).Invoke();
