@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     readonly StopwatchClock _clock = new();
     readonly RaylibRenderer _renderer = new();
     readonly DialogView _dialogs = new();
+    readonly Queue<(string Path, Action? Done)> _shots = new();
     Letterbox _box;
     bool _open;
     bool _fingerDown;
@@ -150,6 +151,7 @@ public sealed class RaylibBackend : IBackend
         if (effects.Dim > 0)
             RL.DrawRectangle(x, y, w, h, new Color(0, 0, 0, (int)(255 * Math.Clamp(effects.Dim, 0, 1))));
         RL.EndScissorMode();
+        TakePendingScreenshots(x, y, w, h);
         RL.EndDrawing();
     }
 
@@ -171,20 +173,35 @@ public sealed class RaylibBackend : IBackend
 
     public void ShowDialog(SystemDialogRequest dialog) => _dialogs.Show(dialog);
 
-    /// <summary>Saves what the window shows as a PNG file.</summary>
-    public void Screenshot(string path)
+    /// <summary>
+    /// Saves the device area of the next frame drawn as a PNG file (the window's pixels, cropped to
+    /// the device; open the window at 1:1 for a screenshot at the device's own resolution).
+    /// </summary>
+    public void RequestScreenshot(string path, Action? done = null)
     {
-        if (!_open)
-            return;
-        var image = RL.LoadImageFromScreen();
-        try
+        _shots.Enqueue((path, done));
+        _resized = true;
+    }
+
+    void TakePendingScreenshots(int x, int y, int w, int h)
+    {
+        while (_shots.TryDequeue(out var shot))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            RL.ExportImage(image, path);
-        }
-        finally
-        {
-            RL.UnloadImage(image);
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                RL.ImageCrop(ref image, new Rectangle(x, y, Math.Min(w, image.Width - x), Math.Min(h, image.Height - y)));
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(shot.Path))!);
+                if (!RL.ExportImage(image, shot.Path))
+                    Log.Error($"screenshot {shot.Path} could not be written");
+                else
+                    Log.Info($"screenshot {shot.Path} ({image.Width}x{image.Height})");
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+            shot.Done?.Invoke();
         }
     }
 

@@ -3,18 +3,24 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>What the player (or a test) asked for on the command line.</summary>
+/// <summary>What the player (or a test, or a screenshot script) asked for on the command line.</summary>
 public sealed record LaunchOptions(
     string? DataDirectory,
     string? AssetsDirectory,
     DeviceProfile Device,
     int? Seed,
     int? QuitAfterMs,
-    IReadOnlyList<KeyValuePair<string, string>> Preferences);
+    IReadOnlyList<KeyValuePair<string, string>> Preferences,
+    string? Gallery,
+    bool GalleryLanguages,
+    string? TextKey,
+    string? ShotPath,
+    int ShotAfterMs,
+    string? ScriptPath);
 
 public static class CommandLine
 {
-    /// <summary>Parses the arguments; null (after printing why) when they do not make sense, or for help.</summary>
+    /// <summary>Parses the arguments and runs the game with them; bad arguments print why and exit 2.</summary>
     public static int Parse(string[] args, Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder (store, log, settings). Default: $XDG_DATA_HOME/jade-garden or ~/.local/share/jade-garden." };
@@ -22,37 +28,46 @@ public static class CommandLine
         var device = new Option<string?>("--device") { Description = "The phone to emulate, WIDTHxHEIGHT[+TOPINSET] in pixels, e.g. 1080x2340+90. Default: 720x1280." };
         var seed = new Option<int?>("--seed") { Description = "Seeds the random numbers, for replays and tests." };
         var quitAfter = new Option<int?>("--quit-after") { Description = "Quits cleanly after this many milliseconds (tests)." };
-        var set = new Option<string[]>("--set") { Description = "Stores KEY=VALUE in the player's store before the first frame (a developer aid; whole numbers are stored as ints).", AllowMultipleArgumentsPerToken = false };
+        var set = new Option<string[]>("--set") { Description = "Stores KEY=VALUE in the player's store before the first frame (a developer aid; whole numbers are stored as ints)." };
+        var gallery = new Option<string?>("--gallery") { Description = "Shows one component alone for review, e.g. UtilsPkg/TipText, with its controllers' pages and transitions." };
+        var languages = new Option<bool>("--languages") { Description = "With --gallery: shows the component once in each of the game's languages." };
+        var textKey = new Option<string?>("--text-key") { Description = "With --gallery: sets the component's text from this text key, translated." };
+        var shot = new Option<string?>("--shot") { Description = "Saves a screenshot of the screen as this PNG file, then quits." };
+        var after = new Option<int>("--after") { Description = "With --shot: milliseconds to wait first.", DefaultValueFactory = _ => 1000 };
+        var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
 
-        var root = new RootCommand("Jade Garden: a mahjong tile-matching game.") { dataDir, assets, device, seed, quitAfter, set };
+        var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
+        {
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script,
+        };
         root.SetAction(parsed =>
         {
             var profile = DeviceProfile.Default;
             var deviceText = parsed.GetValue(device);
             if (deviceText is not null && !DeviceProfile.TryParse(deviceText, out profile))
-            {
-                Console.Error.WriteLine($"--device \"{deviceText}\" is not WIDTHxHEIGHT[+TOPINSET], e.g. 1080x2340+90");
-                return 2;
-            }
+                return Fail($"--device \"{deviceText}\" is not WIDTHxHEIGHT[+TOPINSET], e.g. 1080x2340+90");
             var prefs = new List<KeyValuePair<string, string>>();
             foreach (var pair in parsed.GetValue(set) ?? [])
             {
                 var eq = pair.IndexOf('=');
                 if (eq <= 0)
-                {
-                    Console.Error.WriteLine($"--set \"{pair}\" is not KEY=VALUE");
-                    return 2;
-                }
+                    return Fail($"--set \"{pair}\" is not KEY=VALUE");
                 prefs.Add(new(pair[..eq], pair[(eq + 1)..]));
             }
-            var q = parsed.GetValue(quitAfter);
-            if (q is < 0)
-            {
-                Console.Error.WriteLine("--quit-after must not be negative");
-                return 2;
-            }
-            return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), q, prefs));
+            if (parsed.GetValue(quitAfter) is < 0 || parsed.GetValue(after) < 0)
+                return Fail("times must not be negative");
+            var scriptPath = parsed.GetValue(script);
+            if (scriptPath is not null && !File.Exists(scriptPath))
+                return Fail($"--script {scriptPath}: no such file");
+            return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
+                parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath));
         });
         return root.Parse(args).Invoke();
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
     }
 }

@@ -15,7 +15,8 @@ public static class Program
         EngineHost? host = null;
         try
         {
-            host = new EngineHost(new RaylibBackend(), new EngineOptions
+            var window = new RaylibBackend();
+            host = new EngineHost(window, new EngineOptions
             {
                 DataDirectory = launch.DataDirectory,
                 AssetsDirectory = launch.AssetsDirectory,
@@ -27,19 +28,17 @@ public static class Program
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; running.Quit(); });
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; running.Quit(); });
 
-            GameBoot.Start(host);
-            foreach (var (key, value) in launch.Preferences)
-            {
-                if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-                    PlayerPrefsMgr.SetInt(key, number, false);
-                else
-                    PlayerPrefsMgr.SetString(key, value, false);
-            }
-            Timer? quitTimer = null;
-            if (launch.QuitAfterMs is { } ms)
-                quitTimer = new Timer(_ => running.Quit(), null, ms, Timeout.Infinite);
+            if (launch.Gallery is not null)
+                Gallery.Start(host, launch.Gallery, launch.GalleryLanguages, launch.TextKey);
+            else
+                GameBoot.Start(host);
+            ApplyPreferences(launch.Preferences);
+            if (launch.ScriptPath is not null)
+                host.Root.AddComponent(new ScriptRunner(File.ReadAllLines(launch.ScriptPath), window));
+            if (launch.ShotPath is not null)
+                host.Root.AddComponent(new ShotTimer(window, launch.ShotPath, launch.ShotAfterMs));
+            using var quitTimer = launch.QuitAfterMs is { } ms ? new Timer(_ => running.Quit(), null, ms, Timeout.Infinite) : null;
             host.Run();
-            quitTimer?.Dispose();
             return 0;
         }
         catch (Exception e)
@@ -47,6 +46,19 @@ public static class Program
             Log.Exception(e, "the game stopped");
             host?.Shutdown();
             return 1;
+        }
+    }
+
+    static void ApplyPreferences(IReadOnlyList<KeyValuePair<string, string>> preferences)
+    {
+        if (preferences.Count == 0)
+            return;
+        foreach (var (key, value) in preferences)
+        {
+            if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                PlayerPrefsMgr.SetInt(key, number, false);
+            else
+                PlayerPrefsMgr.SetString(key, value, false);
         }
     }
 }

@@ -85,6 +85,31 @@ public sealed class DeviceServices
         }
     }
 
+    /// <summary>
+    /// The device language by its English name, the way engines name system languages: "English",
+    /// "Russian", "ChineseSimplified", "ChineseTraditional", "Italian" …
+    /// </summary>
+    public string SystemLanguageName
+    {
+        get
+        {
+            var code = LanguageCode;
+            if (code == "zh-Hans")
+                return "ChineseSimplified";
+            if (code == "zh-Hant")
+                return "ChineseTraditional";
+            var neutral = Culture.IsNeutralCulture ? Culture : Culture.Parent;
+            if (neutral == CultureInfo.InvariantCulture)
+                return "English";
+            // "Norwegian Bokmål" → "NorwegianBokmål": one word, as engines name them.
+            var name = neutral.EnglishName;
+            var paren = name.IndexOf(" (", StringComparison.Ordinal);
+            if (paren > 0)
+                name = name[..paren];
+            return name.Replace(" ", "", StringComparison.Ordinal);
+        }
+    }
+
     public string OsVersion => RuntimeInformation.OSDescription;
 
     public long FreeDiskSpace

@@ -24,6 +24,7 @@ public sealed class MainScript : Behaviour
         Host.Screen.Orientation = ScreenOrientation.Portrait;
         var (width, height) = Host.Backend.ScreenSize;
         ContentScaler.SetContentScaleFactor(DesignWidth, DesignHeight, width, height);
+        UIToolkitSetup.Start(Host);
         GameObject.OnMessage("GameMain", value => GameMain(value as int[]));
         _Root = new MainRoot();
         _Root.Init(GameObject);

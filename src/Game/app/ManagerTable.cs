@@ -17,8 +17,8 @@ public static class ManagerTable
     [
         new("MessageCenter", () => new MessageCenter()),
         new("LoadTableMgr", () => new LoadTableMgr()),
-        new("UIRoot", null),
-        new("SplashLogic", null),
+        new("UIRoot", () => new UIRoot()),
+        new("SplashLogic", () => new SplashLogic()),
         new("AnalyseMgr", null),
     ];
 
@@ -26,7 +26,7 @@ public static class ManagerTable
     public static readonly ManagerSlot[] Second =
     [
         new("LogMgr", null),
-        new("UIPkgMgr", null),
+        new("UIPkgMgr", () => new UIPkgMgr()),
         new("TaskMgr", null),
         new("AdsCtrl", null),
         new("PauseMgr", null),
@@ -44,9 +44,9 @@ public static class ManagerTable
         new("MainLogic", null),
         new("StopMgr", null),
         new("RotateMgr", null),
-        new("BeizerMgr", null),
+        new("BeizerMgr", () => new BeizerMgr()),
         new("LoadingMgr", null),
-        new("TextMgr", null),
+        new("TextMgr", () => new TextMgr()),
         new("AutoMgr", null),
         new("MenuMgr", null),
         new("ExpMgr", null),

@@ -1,0 +1,28 @@
+using Toolkit;
+
+namespace VornCommon;
+
+/// <summary>A window as the window stack sees it.</summary>
+public interface IUI
+{
+    bool _Show { get; }
+
+    string _WndName { get; }
+
+    UIComponent? _Wnd { get; }
+
+    void RefashCoin(int value);
+
+    void ChangeLge();
+
+    void ChangeTheme(bool _b);
+}
+
+/// <summary>
+/// The banner a window wants: 1 top banner, 2 large top banner, 4 bottom banner, 8 large bottom
+/// banner (combined as flags); 255 leaves the choice to the window below.
+/// </summary>
+public interface IAdsStatus
+{
+    byte _CanShowAdsBanner { get; }
+}
