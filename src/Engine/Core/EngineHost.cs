@@ -194,19 +194,17 @@ public sealed class EngineHost : IDisposable
 
     void TrackWindowState()
     {
-        var focused = _backend.Focused;
-        if (focused != _focused)
+        if (_backend.Focused != _focused)
         {
-            _focused = focused;
+            var focused = _focused = _backend.Focused;
             Root.Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
         }
-        var paused = _backend.Minimised;
-        if (paused != _paused)
-        {
-            _paused = paused;
-            Root.Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
-        }
+        if (_backend.Minimised != _paused)
+            BroadcastPause(_paused = _backend.Minimised);
     }
+
+    // Kept apart so that the closure for the broadcast is made only when the state changes.
+    void BroadcastPause(bool paused) => Root.Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
 
     /// <summary>Tells the behaviours the game quits, then closes the store, the window and the log. Runs once.</summary>
     public void Shutdown()
