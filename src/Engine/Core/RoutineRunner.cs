@@ -9,16 +9,24 @@ public interface IRoutineWait
 }
 
 /// <summary>Makes a routine wait for a number of seconds of game time.</summary>
-public sealed class WaitSeconds(double seconds) : IRoutineWait
+public sealed class WaitSeconds : IRoutineWait
 {
+    readonly double _seconds;
     double? _until;
+
+    /// <summary>The wait counts from the frame the routine yields it in.</summary>
+    public WaitSeconds(double seconds)
+    {
+        _seconds = seconds;
+        _until = EngineHost.Current?.Time.GameTime + seconds;
+    }
 
     public bool KeepWaiting
     {
         get
         {
             var now = EngineHost.Current?.Time.GameTime ?? 0;
-            _until ??= now + seconds;
+            _until ??= now + _seconds;
             return now < _until;
         }
     }

@@ -22,6 +22,10 @@ public static class Log
 {
     static readonly object Gate = new();
     static RollingFileLog? _file;
+
+    // Per thread: a listener that logs must not recurse, but a line logged on another thread
+    // meanwhile must still reach every listener.
+    [ThreadStatic]
     static bool _delivering;
 
     /// <summary>Raised for every line, on the thread that logged it (the main thread in practice).</summary>

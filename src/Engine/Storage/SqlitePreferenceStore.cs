@@ -149,7 +149,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             _values[key] = kind switch
             {
                 Kind.Int => new Value(kind, r.IsDBNull(2) ? 0 : r.GetInt64(2), 0, null),
-                Kind.Float => new Value(kind, 0, r.IsDBNull(2) ? 0 : r.GetDouble(2), null),
+                Kind.Float => new Value(kind, 0, r.IsDBNull(2) ? double.NaN : r.GetDouble(2), null),
                 _ => new Value(Kind.String, 0, 0, r.IsDBNull(2) ? "" : r.GetString(2)),
             };
         }
@@ -199,7 +199,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _pValue.Value = value.Kind switch
         {
             Kind.Int => value.Int,
-            Kind.Float => value.Float,
+            // SQLite has no NaN: it is kept as NULL and read back as NaN.
+            Kind.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
             _ => value.Text ?? "",
         };
         // The column is dynamically typed: store the value under its own type, not the parameter's first one.

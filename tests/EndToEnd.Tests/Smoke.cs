@@ -1,7 +1,0 @@
-namespace EndToEnd.Tests;
-
-public class Smoke
-{
-    [Xunit.Fact]
-    public void Builds() { }
-}

@@ -1,7 +1,0 @@
-namespace Engine.Tests;
-
-public class Smoke
-{
-    [Xunit.Fact]
-    public void Builds() { }
-}
