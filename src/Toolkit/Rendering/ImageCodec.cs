@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Engine;
+using SkiaSharp;
 
 namespace Toolkit;
 
@@ -16,10 +18,36 @@ public sealed class PixelImage(int width, int height, byte[] pixels)
 public static class ImageCodec
 {
     /// <summary>The decoded image, or null (logged by the caller) when the bytes are not an image.</summary>
-    public static PixelImage? Decode(ReadOnlySpan<byte> encoded) => throw new NotImplementedException();
+    public static PixelImage? Decode(ReadOnlySpan<byte> encoded)
+    {
+        if (encoded.IsEmpty)
+            return null;
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        var size = codec.Info.Size;
+        if (size.Width <= 0 || size.Height <= 0)
+            return null;
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var result = codec.GetPixels(info, pin.AddrOfPinnedObject());
+            // A file cut short still shows what arrived; the rest stays transparent.
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                return null;
+        }
+        finally
+        {
+            pin.Free();
+        }
+        return new PixelImage(size.Width, size.Height, pixels);
+    }
 
     /// <summary>Width and height from the file's header without decoding it, or null.</summary>
-    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> encoded) => throw new NotImplementedException();
+    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> encoded) => ImageHeader.ReadSize(encoded);
 
     /// <summary>
     /// A rounded rectangle (radius 0: plain) or, with <paramref name="ellipse"/>, an ellipse, of
@@ -27,8 +55,17 @@ public static class ImageCodec
     /// pixels per unit, filled and optionally outlined inside its edge, anti-aliased.
     /// </summary>
     public static PixelImage Shape(float width, float height, float radius, bool ellipse, Rgba fill, Rgba line, float lineSize, float scale) =>
-        throw new NotImplementedException();
+        ShapePainter.Paint(width, height, radius, ellipse, fill, line, lineSize, scale);
 
     /// <summary>Encodes premultiplied RGBA pixels as PNG (screenshots, the art tool).</summary>
-    public static byte[] EncodePng(PixelImage image) => throw new NotImplementedException();
+    public static byte[] EncodePng(PixelImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.Width <= 0 || image.Height <= 0 || image.Pixels.Length < image.Width * image.Height * 4)
+            throw new ArgumentException("The image has no pixels or too few for its size.", nameof(image));
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var sk = SKImage.FromPixelCopy(info, image.Pixels.AsSpan(0, image.Width * image.Height * 4), image.Width * 4);
+        using var png = sk.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
 }
