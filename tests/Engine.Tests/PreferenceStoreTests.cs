@@ -281,4 +281,30 @@ public class PreferenceStoreTests
         Assert.Empty(Directory.GetFiles(dir.Path, "*damaged*"));
         Assert.Equal("v", ReadRows(path)["k"]);
     }
+
+    [Fact]
+    public void AStoreHeldByAnotherCopyOfTheGameIsLeftAloneAndThisRunKeepsToMemory()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.db");
+        using (var first = SqlitePreferenceStore.Open(path))
+            first.SetInt("coins", 70);
+        // Another process holding the file exclusively, as a second copy of the game in the middle of a write would.
+        using var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        holder.Open();
+        using (var cmd = holder.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            cmd.ExecuteNonQuery();
+        }
+        using (var second = SqlitePreferenceStore.Open(path))
+        {
+            Assert.Equal("memory", second.Location);
+            second.SetInt("coins", 1);
+        }
+        Assert.Empty(Directory.GetFiles(dir.Path, "*damaged*"));
+        holder.Close();
+        using var again = SqlitePreferenceStore.Open(path);
+        Assert.Equal(70, again.GetInt("coins"));
+    }
 }

@@ -63,6 +63,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             return OpenFile(path);
         }
+        catch (SqliteException e) when (!IsDamage(e))
+        {
+            // Busy (another copy of the game holds it), read-only, full disk: the file is not at fault
+            // and must not be touched.
+            Log.Error($"Preference store {path} cannot be opened ({e.Message}); this run keeps its progress in memory only");
+            return OpenInMemory();
+        }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             var aside = MoveAside(path);
@@ -84,10 +91,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>Errors that say the file itself is not a sound store: not a database, corrupt, or of another shape.</summary>
+    static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 1 or 11 or 26;
+
     static SqlitePreferenceStore OpenFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        // A store held by another copy of the game is given up on after two seconds, not thirty.
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 2 };
         var c = new SqliteConnection(builder.ToString());
         try
         {
