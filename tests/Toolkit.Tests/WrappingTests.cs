@@ -50,7 +50,9 @@ public sealed class WrappingTests
         var layout = LayoutView.Lay("a\nb\n\nc");
         Assert.Equal(["a", "b", "", "c"], layout.LineTexts());
         Assert.Equal(4 * one.Height + 3 * new TextFormat().LineSpacing, layout.Height, 2);
-        Assert.Equal(2, LayoutView.Lay("a\r\nb").LineCount);
+        var crlf = LayoutView.Lay("a\r\nb\tc");
+        Assert.Equal(2, crlf.LineCount);
+        Assert.DoesNotContain((ushort)0, crlf.Shaped().Glyphs); // no boxes for the carriage return and the tab
 
         var big = LayoutView.Lay("a[size=48]b[/size]\nc");
         var lines = big.Shaped().Lines;

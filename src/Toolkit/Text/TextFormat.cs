@@ -29,6 +29,10 @@ public sealed record TextFormat
 
     public bool Bold { get; init; }
 
+    /// <summary>
+    /// Where lines sit across the box. Left is the start of the line: a right-to-left (Arabic)
+    /// paragraph starts at the box's right edge, so an Arabic translation of a left-aligned text reads naturally.
+    /// </summary>
     public AlignType Align { get; init; } = AlignType.Left;
 
     public VertAlignType VerticalAlign { get; init; } = VertAlignType.Top;

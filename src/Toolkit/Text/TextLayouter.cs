@@ -27,6 +27,9 @@ internal sealed class TextLayouter
 
     readonly record struct Piece(int Run, int GlyphStart, int GlyphCount, Rgba Color, byte Level);
 
+    static readonly HB.Language Neutral = new("en");
+    static readonly HB.Language Arabic = new("ar");
+
     readonly FontLibrary _fonts;
     readonly HB.Buffer _buffer = new();
 
@@ -65,7 +68,7 @@ internal sealed class TextLayouter
     {
         text ??= "";
         _spans.Clear();
-        var plain = markup ? Markup.Parse(text, _spans) : text;
+        var plain = Sanitise(markup ? Markup.Parse(text, _spans) : text);
         var primary = _fonts.Primary(format.Font);
         if (plain.Length == 0 || primary is null)
             return new TextLayout { Format = format, Lines = ShapedText.Empty };
@@ -108,6 +111,29 @@ internal sealed class TextLayouter
             Format = format,
         };
     }
+
+    /// <summary>
+    /// Control characters have no glyph in any font and would draw as boxes: a tab becomes a space,
+    /// every other control but the line feed (a carriage return of "\r\n", say) an invisible zero-width space.
+    /// </summary>
+    static string Sanitise(string text)
+    {
+        var i = 0;
+        while (i < text.Length && !IsControl(text[i]))
+            i++;
+        if (i == text.Length)
+            return text;
+        return string.Create(text.Length, text, static (chars, source) =>
+        {
+            for (var k = 0; k < source.Length; k++)
+            {
+                var c = source[k];
+                chars[k] = !IsControl(c) ? c : c == '\t' ? ' ' : '\u200B';
+            }
+        });
+    }
+
+    static bool IsControl(char c) => c is < ' ' and not '\n' or >= '\u007F' and < '\u00A0';
 
     /// <summary>Fills the per-character size and colour from the format and the markup spans.</summary>
     void Prepare(string plain, TextFormat format)
@@ -234,6 +260,8 @@ internal sealed class TextLayouter
             _buffer.Direction = rtl ? HB.Direction.RightToLeft : HB.Direction.LeftToRight;
             _buffer.GuessSegmentProperties();
             var cursive = _buffer.Script == HB.Script.Arabic;
+            // A fixed language, not the machine's locale, so a text shapes the same everywhere.
+            _buffer.Language = cursive ? Arabic : Neutral;
             font.Shape(_buffer);
             var infos = _buffer.GetGlyphInfoSpan();
             var positions = _buffer.GetGlyphPositionSpan();

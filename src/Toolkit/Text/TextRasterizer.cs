@@ -14,6 +14,8 @@ namespace Toolkit;
 /// </summary>
 internal static class TextRasterizer
 {
+    const int MaxSide = 8192;
+
     public static TextRaster Rasterize(ShapedText shaped, TextFormat format, float boxWidth, float boxHeight, float scale)
     {
         scale = Math.Max(0.01f, scale);
@@ -38,8 +40,9 @@ internal static class TextRasterizer
                 area = SKRect.Union(area, SKRect.Create(area.Left + shadow.X, area.Top + shadow.Y, area.Width, area.Height));
             var left = (int)MathF.Floor(area.Left);
             var top = (int)MathF.Floor(area.Top);
-            var width = Math.Max(1, (int)MathF.Ceiling(area.Right) - left);
-            var height = Math.Max(1, (int)MathF.Ceiling(area.Bottom) - top);
+            // No texture may outgrow what a GPU takes; a text that large is cut at the right and the bottom.
+            var width = Math.Clamp((int)MathF.Ceiling(area.Right) - left, 1, MaxSide);
+            var height = Math.Clamp((int)MathF.Ceiling(area.Bottom) - top, 1, MaxSide);
 
             var pixels = new byte[width * height * 4];
             Draw(shaped, format, scale, origins, pixels, width, height, left, top, outline, hasShadow ? shadow : default);
