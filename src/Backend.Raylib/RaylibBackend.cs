@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     readonly StopwatchClock _clock = new();
     readonly RaylibRenderer _renderer = new();
     readonly DialogView _dialogs = new();
+    readonly RaylibAudio _audio = new();
     readonly Queue<(string Path, Action? Done)> _shots = new();
     Letterbox _box;
     bool _open;
@@ -28,6 +29,8 @@ public sealed class RaylibBackend : IBackend
     public IClock Clock => _clock;
 
     public IGraphics Graphics => _renderer;
+
+    public IAudio Audio => _audio;
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -54,6 +57,7 @@ public sealed class RaylibBackend : IBackend
         RL.InitWindow(360, 640, title);
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;
+        _audio.Open();
         var (w, h) = InitialWindowSize ?? FitToMonitor(ScreenSize.Width, ScreenSize.Height);
         RL.SetWindowSize(w, h);
         RL.SetWindowMinSize(180, 320);
@@ -210,6 +214,7 @@ public sealed class RaylibBackend : IBackend
         if (!_open)
             return;
         _open = false;
+        _audio.Dispose();
         RL.CloseWindow();
     }
 }

@@ -9,6 +9,9 @@ public interface IBackend : IDisposable
     /// <summary>Makes and frees textures.</summary>
     IGraphics Graphics { get; }
 
+    /// <summary>The sound device (silent when there is none).</summary>
+    IAudio Audio { get; }
+
     /// <summary>The clock that frames are timed by.</summary>
     IClock Clock { get; }
 

@@ -9,7 +9,7 @@ namespace Engine;
 /// <item>run work posted to the main thread (web completions, the native side's answers);</item>
 /// <item>deliver the touches and keys to the input sink (the UI toolkit's stage);</item>
 /// <item>run the root object's behaviours in their update order;</item>
-/// <item>run the after-behaviour hooks (the UI toolkit's tweens and delayed calls);</item>
+/// <item>run the after-behaviour hooks (the UI toolkit's tweens and delayed calls) and feed the audio streams;</item>
 /// <item>draw, but only when something visible changed; otherwise idle out the frame.</item>
 /// </list>
 /// </summary>
@@ -140,6 +140,8 @@ public sealed class EngineHost : IDisposable
                 Log.Exception(e, "frame hook");
             }
         }
+
+        _backend.Audio.Update();
 
         var effects = _effects.At(Time.RealTime, out var effectsChanged);
         if (!_drawnOnce || effectsChanged || _backend.NeedsRedraw || Drawer?.NeedsRedraw == true)

@@ -40,6 +40,10 @@ public sealed class HeadlessBackend : IBackend
 
     public IGraphics Graphics => Renderer;
 
+    public RecordingAudio RecordedAudio { get; } = new();
+
+    public IAudio Audio => RecordedAudio;
+
     public void Open(DeviceProfile device, string title)
     {
         Device = device;
