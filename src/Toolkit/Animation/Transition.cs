@@ -180,8 +180,11 @@ public sealed class Transition
     /// <summary>Puts every key into its state at timeline time <paramref name="t"/>.</summary>
     void Evaluate(float t, bool final)
     {
-        foreach (var item in _items)
+        // Keys are visited in the order the timeline passes them: backwards when reversed, so that of two
+        // keys passed in one step the one reached last wins, however long the step.
+        for (int k = 0; k < _items.Count; k++)
         {
+            var item = _items[_reversed ? _items.Count - 1 - k : k];
             var target = item.Resolved;
             if (target is null || target.IsDisposed)
                 continue;

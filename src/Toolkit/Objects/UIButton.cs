@@ -80,7 +80,14 @@ public class UIButton : UIComponent
         }
         if (!ScaleWhenPressed)
             return;
-        Pivot = new Vector2(0.5f, 0.5f);
+        // It shrinks about its centre; an anchored button moves its anchor there so that it stays in place.
+        var centre = new Vector2(0.5f, 0.5f);
+        if (Pivot != centre)
+        {
+            if (PivotAsAnchor)
+                XY += (centre - Pivot) * Size;
+            Pivot = centre;
+        }
         _pressTween?.Kill();
         _pressTween = this.TweenScale(down ? 0.92f : 1f, 0.08f).SetEase(Ease.QuadOut);
     }

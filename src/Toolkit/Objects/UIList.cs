@@ -21,6 +21,9 @@ public enum ListLayout
 public class UIList : UIComponent
 {
     readonly Dictionary<string, Stack<UIObject>> _pool = new();
+
+    // Which kind each item is, for the pool: an item's Data belongs to the game.
+    readonly Dictionary<UIObject, string> _itemUrls = new(ReferenceEqualityComparer.Instance);
     int _numItems;
     ListLayout _layout = ListLayout.Column;
     float _lineGap, _columnGap;
@@ -126,7 +129,7 @@ public class UIList : UIComponent
             Log.Warning($"list {Name}: no item at \"{url}\"");
             return null;
         }
-        item.Data ??= url;
+        _itemUrls[item] = url;
         if (item.ClickListeners is null)
             item.OnClick.Add(ItemClicked);
         AddChild(item);
@@ -138,7 +141,7 @@ public class UIList : UIComponent
     public void RemoveChildToPool(UIObject item)
     {
         RemoveChild(item);
-        var url = item.Data as string ?? DefaultItem;
+        var url = _itemUrls.GetValueOrDefault(item, DefaultItem);
         if (!_pool.TryGetValue(url, out var stack))
             _pool[url] = stack = new Stack<UIObject>();
         stack.Push(item);
@@ -201,6 +204,7 @@ public class UIList : UIComponent
             foreach (var item in stack)
                 item.Dispose();
         _pool.Clear();
+        _itemUrls.Clear();
         base.Dispose();
     }
 }

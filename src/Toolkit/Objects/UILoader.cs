@@ -189,7 +189,17 @@ public class UILoader : UIComponent
 
     internal override void DrawContent(DrawContext ctx, in Matrix3x2 m, float alpha)
     {
+        // A loader is walked on every layer's pass, for its content's sake; its own picture belongs to its layer.
+        if (RenderLayer == ctx.Layer)
+            DrawOwnPicture(ctx, m, alpha);
+        base.DrawContent(ctx, m, alpha);
+    }
+
+    void DrawOwnPicture(DrawContext ctx, in Matrix3x2 m, float alpha)
+    {
         var (x, y, w, h) = ContentRect();
+        if (_sprite is not null || _pendingPixels is not null || _pixelsTexture is not null)
+            ctx.ObjectsDrawn++;
         if (_sprite is not null)
         {
             UIImage.DrawSprite(ctx, _sprite, m, x, y, w, h, DrawContext.Tint(this, alpha, Rgba.White));
@@ -204,7 +214,6 @@ public class UILoader : UIComponent
             }
             ctx.Quad(_pixelsTexture, m, x, y, w, h, 0, 0, 1, 1, DrawContext.Tint(this, alpha, Rgba.White));
         }
-        base.DrawContent(ctx, m, alpha);
     }
 
     protected override void ReleaseResources()

@@ -110,6 +110,12 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         UIObject? o = source;
         if (!ignoreVisibility && !o.Visible)
             return;
+        // The stage's own changes (a child added straight to it) are always on the stage.
+        if (source == this)
+        {
+            _redraw = true;
+            return;
+        }
         for (o = source.Parent; o is not null; o = o.Parent)
         {
             if (o == this)
