@@ -16,6 +16,8 @@ public static class UIToolkitSetup
         UIPackage.RemoveAllPackages();
         UIPackage.Resources = host.Resources;
         UIPackage.TranslateKey = key => MutilLge.GetValue(key);
+        // Sound keys of layout transitions play through the game's sound, like every other sound.
+        Transition.PlaySound = Msg.PlaySound;
         LgeMgr.Reset();
         MutilLge.Reset();
         var fonts = Path.Combine(host.Resources.Root, "fonts");
