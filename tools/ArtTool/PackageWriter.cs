@@ -1,0 +1,96 @@
+using System.Xml.Linq;
+using ArtTool.Packages;
+using SkiaSharp;
+
+namespace ArtTool;
+
+/// <summary>Draws a package's images, writes them as PNG files (or compares them with the files there), and checks them against package.xml.</summary>
+public static class PackageWriter
+{
+    /// <summary>The PNG bytes of an image, drawn on a transparent canvas of its size. The same image always gives the same bytes.</summary>
+    public static byte[] Render(ArtImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"cannot make a {image.Width}x{image.Height} canvas");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        image.Draw(canvas);
+        canvas.Flush();
+        using var snapshot = surface.Snapshot();
+        using var pixmap = snapshot.PeekPixels() ?? throw new InvalidOperationException("the canvas has no pixels");
+        using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9)) ?? throw new InvalidOperationException("PNG encoding failed");
+        return png.ToArray();
+    }
+
+    /// <summary>
+    /// Draws every image of the package into its folder; with <paramref name="check"/>, writes nothing
+    /// and reports the files that differ. Returns the number of problems.
+    /// </summary>
+    public static int Run(ArtPackage package, bool check, TextWriter output)
+    {
+        var folder = ArtPaths.Package(package.Name);
+        Directory.CreateDirectory(folder);
+        int problems = 0, written = 0, same = 0;
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var image in package.Images())
+        {
+            if (!made.Add(image.File))
+            {
+                output.WriteLine($"error: {package.Name}: image {image.Name} is drawn twice");
+                problems++;
+                continue;
+            }
+            var bytes = Render(image);
+            var path = Path.Combine(folder, image.File);
+            var old = File.Exists(path) ? File.ReadAllBytes(path) : null;
+            if (old is not null && old.AsSpan().SequenceEqual(bytes))
+            {
+                same++;
+                continue;
+            }
+            if (check)
+            {
+                output.WriteLine($"stale: {Relative(path)} differs from what the art tool draws");
+                problems++;
+            }
+            else
+            {
+                File.WriteAllBytes(path, bytes);
+                written++;
+            }
+        }
+        problems += CheckLayout(package, folder, made, output);
+        output.WriteLine(check
+            ? $"{package.Name}: {made.Count} images, {same} up to date"
+            : $"{package.Name}: {made.Count} images, {written} written, {same} unchanged");
+        return problems;
+    }
+
+    /// <summary>Every image package.xml declares must be drawn here; an image drawn but not declared is only noted.</summary>
+    static int CheckLayout(ArtPackage package, string folder, HashSet<string> made, TextWriter output)
+    {
+        var layout = Path.Combine(folder, "package.xml");
+        if (!File.Exists(layout))
+        {
+            output.WriteLine($"note: {Relative(layout)} does not exist yet");
+            return 0;
+        }
+        int problems = 0;
+        var declared = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in XDocument.Load(layout).Root?.Elements("image") ?? [])
+        {
+            var file = (string?)e.Attribute("file") ?? (string?)e.Attribute("name") + ".png";
+            declared.Add(file);
+            if (!made.Contains(file))
+            {
+                output.WriteLine($"error: {Relative(layout)} declares {file}, which the art tool does not draw");
+                problems++;
+            }
+        }
+        foreach (var file in made.Where(f => !declared.Contains(f)))
+            output.WriteLine($"note: {package.Name}/{file} is drawn but package.xml does not declare it");
+        return problems;
+    }
+
+    static string Relative(string path) => Path.GetRelativePath(ArtPaths.Root, path);
+}
