@@ -118,5 +118,6 @@ public sealed class GameScene : IDisposable
         TableTexts.UnloadAll();
         GameSettings.Current = new GameSettings();
         StaticTool.ScrambleMarker = GameSettings.Current.ScrambleMarker;
+        Mahjong.MahjongData.ResetAll();
     }
 }
