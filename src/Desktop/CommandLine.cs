@@ -16,7 +16,8 @@ public sealed record LaunchOptions(
     string? TextKey,
     string? ShotPath,
     int ShotAfterMs,
-    string? ScriptPath);
+    string? ScriptPath,
+    string? Demo);
 
 public static class CommandLine
 {
@@ -34,11 +35,12 @@ public static class CommandLine
         var textKey = new Option<string?>("--text-key") { Description = "With --gallery: sets the component's text from this text key, translated." };
         var shot = new Option<string?>("--shot") { Description = "Saves a screenshot of the screen as this PNG file, then quits." };
         var after = new Option<int>("--after") { Description = "With --shot: milliseconds to wait first.", DefaultValueFactory = _ => 1000 };
+        var demo = new Option<string?>("--demo") { Description = "Opens a developer scene after the splash: \"flights\" (coin flights and a rolling number)." };
         var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
-            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script,
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo,
         };
         root.SetAction(parsed =>
         {
@@ -56,11 +58,14 @@ public static class CommandLine
             }
             if (parsed.GetValue(quitAfter) is < 0 || parsed.GetValue(after) < 0)
                 return Fail("times must not be negative");
+            var demoName = parsed.GetValue(demo);
+            if (demoName is not null and not "flights")
+                return Fail($"--demo {demoName}: the scenes are: flights");
             var scriptPath = parsed.GetValue(script);
             if (scriptPath is not null && !File.Exists(scriptPath))
                 return Fail($"--script {scriptPath}: no such file");
             return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
-                parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath));
+                parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName));
         });
         return root.Parse(args).Invoke();
     }

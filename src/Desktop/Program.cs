@@ -32,6 +32,8 @@ public static class Program
                 Gallery.Start(host, launch.Gallery, launch.GalleryLanguages, launch.TextKey);
             else
                 GameBoot.Start(host);
+            if (launch.Demo == "flights")
+                FlightDemo.Install();
             ApplyPreferences(launch.Preferences);
             if (launch.ScriptPath is not null)
                 host.Root.AddComponent(new ScriptRunner(File.ReadAllLines(launch.ScriptPath), window));
