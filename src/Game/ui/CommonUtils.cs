@@ -8,6 +8,10 @@ public static class CommonUtils
     static readonly List<int> Order = new();
     static readonly List<int> Remaining = new();
 
+    // Without an engine (tools, benchmarks) one generator serves every call: a fresh one per call
+    // would be seeded from the same millisecond and deal the same order again and again.
+    static readonly EngineRandom Fallback = new();
+
     /// <summary>Sets the render layer on the object and on everything below it.</summary>
     public static void SetLayer(UIObject o, int k)
     {
@@ -24,7 +28,7 @@ public static class CommonUtils
         Remaining.Clear();
         for (int i = 0; i < num; i++)
             Remaining.Add(i);
-        var random = EngineHost.Current?.Random ?? new EngineRandom();
+        var random = EngineHost.Current?.Random ?? Fallback;
         while (Remaining.Count > 0)
         {
             var pick = random.Range(0, Remaining.Count);
