@@ -124,10 +124,10 @@ public class UITextField : UIObject
         }
     }
 
-    /// <summary>The laid-out text's width, without the box.</summary>
-    public float TextWidth => EnsureLayout()?.Width * _shrink ?? 0;
+    /// <summary>The laid-out text's width, without the box (a shrunk text is laid out at its shrunk size).</summary>
+    public float TextWidth => EnsureLayout()?.Width ?? 0;
 
-    public float TextHeight => EnsureLayout()?.Height * _shrink ?? 0;
+    public float TextHeight => EnsureLayout()?.Height ?? 0;
 
     void Relayout()
     {
@@ -161,13 +161,39 @@ public class UITextField : UIObject
             case AutoSizeType.Shrink:
                 var fit = MathF.Min((Width - Gutter * 2) / MathF.Max(1, _layout.Width), (Height - Gutter * 2) / MathF.Max(1, _layout.Height));
                 if (fit < 1)
-                {
-                    _shrink = fit;
-                    _layout = TextEngine.Layout(_text, _format with { Size = _format.Size * fit, LineSpacing = _format.LineSpacing * fit }, _markup, wrap);
-                }
+                    ShrinkToFit(fit, wrap);
                 break;
         }
         return _layout;
+    }
+
+    /// <summary>
+    /// Lays the text out at the largest size that fits the box, no smaller than <paramref name="fit"/>.
+    /// A wrapped text breaks into fewer lines as it shrinks, so it often fits at a larger size than the
+    /// ratio of the first layout gives: the sizes between are searched.
+    /// </summary>
+    void ShrinkToFit(float fit, float wrap)
+    {
+        TextLayout LayoutAt(float scale) =>
+            TextEngine.Layout(_text, _format with { Size = _format.Size * scale, LineSpacing = _format.LineSpacing * scale }, _markup, wrap);
+        bool Fits(TextLayout l) => l.Width <= Width - Gutter * 2 + 0.5f && l.Height <= Height - Gutter * 2 + 0.5f;
+
+        float lo = fit, hi = 1;
+        var best = LayoutAt(fit);
+        if (wrap > 0)
+        {
+            for (int i = 0; i < 6 && hi - lo > 0.01f; i++)
+            {
+                var mid = (lo + hi) / 2;
+                var candidate = LayoutAt(mid);
+                if (Fits(candidate))
+                    (lo, best) = (mid, candidate);
+                else
+                    hi = mid;
+            }
+        }
+        _shrink = lo;
+        _layout = best;
     }
 
     void ResizeTo(float w, float h)
