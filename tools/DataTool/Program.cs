@@ -6,4 +6,5 @@ var root = new RootCommand("Jade Garden data tool: scrambles data files and writ
 root.Subcommands.Add(ScrambleCommand.Create());
 root.Subcommands.Add(UnscrambleCommand.Create());
 root.Subcommands.Add(TablesCommand.Create());
+root.Subcommands.Add(LocalesCommand.Create());
 return root.Parse(args).Invoke();
