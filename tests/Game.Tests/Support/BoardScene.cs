@@ -82,6 +82,22 @@ public sealed class BoardScene : IDisposable
             block.SetStatus(false);
     }
 
+    /// <summary>Builds the tiles of a board restored from a snapshot and applies the snapshot to them, as the board view does.</summary>
+    public void Restore()
+    {
+        MahjongData.Build(Layers);
+        MahjongData.CurrentData.InitLoad();
+    }
+
+    /// <summary>Matches two tiles by taps and takes the snapshot the pair's animation takes, then adds the match's points.</summary>
+    public void Match(int a, int b)
+    {
+        Tap(a);
+        Tap(b);
+        MahjongData.OnSaveMatch();
+        Hints.AddScore();
+    }
+
     /// <summary>Gives tiles fixed faces (instead of a deal).</summary>
     public BoardScene Faces(params (int Key, int Face)[] faces)
     {
