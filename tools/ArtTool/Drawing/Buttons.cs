@@ -42,15 +42,17 @@ public static class Buttons
         var f = face.Bounds;
         var outline = MathF.Max(2, b.Height * 0.03f);
 
-        Effects.DropShadow(canvas, whole, 0, lip * 0.6f, lip * 1.1f, Palette.Shadow);
+        // A tight shadow, so it stays inside the image under the button.
+        Effects.DropShadow(canvas, whole, 0, lip * 0.35f, lip * 0.6f, Palette.Shadow);
 
-        // The lip: the button's side, dark, a little lighter in the middle of its run.
-        canvas.Fill(whole, Fills.Vertical(f.Bottom - lip, b.Bottom, (0, Palette.Mix(colors.Lip, colors.FaceBottom, 0.25f)), (1, Palette.Mix(colors.Lip, colors.Outline, 0.35f))));
+        // The lip: the button's side, clearly darker than the face, lighter along its middle.
+        canvas.Fill(whole, Fills.Vertical(f.Bottom - lip, b.Bottom, (0, colors.Lip), (0.5f, Palette.Mix(colors.Lip, colors.FaceBottom, 0.2f)), (1, Palette.Mix(colors.Lip, colors.Outline, 0.5f))));
 
-        // The face: lit at the top.
+        // The face: lit at the top, with a crisp edge where it meets the lip.
         canvas.Fill(face, Fills.Vertical(f.Top, f.Bottom, (0, colors.FaceTop), (0.55f, Palette.Mix(colors.FaceTop, colors.FaceBottom, 0.7f)), (1, colors.FaceBottom)));
-        Effects.InnerShadow(canvas, face, 0, -f.Height * 0.1f, f.Height * 0.16f, colors.Lip.WithAlpha(0.55f));
+        Effects.InnerShadow(canvas, face, 0, -f.Height * 0.06f, f.Height * 0.08f, colors.Lip.WithAlpha(0.45f));
         Effects.InnerShadow(canvas, face, 0, 2, 2, SKColors.White.WithAlpha(0.55f));
+        canvas.Outline(face, colors.Lip.WithAlpha(0.9f), MathF.Max(1, b.Height * 0.012f));
 
         Effects.Gloss(canvas, face, MathF.Max(4, f.Height * 0.11f), 0.46f, 0.62f);
 

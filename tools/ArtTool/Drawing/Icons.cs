@@ -17,7 +17,7 @@ public static class Icons
         using var side = Shapes.Circle(cx, cy + edge, r);
         using var both = body.Op(side, SKPathOp.Union)!;
 
-        Effects.DropShadow(canvas, both, 0, edge * 0.8f, edge * 1.6f, Palette.Shadow.WithAlpha(0.3f));
+        Effects.DropShadow(canvas, both, 0, edge * 0.5f, edge * 0.9f, Palette.Shadow.WithAlpha(0.3f));
         canvas.Fill(side, Fills.Vertical(cy, cy + r + edge, (0, Palette.GoldDark), (1, Palette.GoldDeep)));
 
         // Rim: lit from the top left.
@@ -64,7 +64,7 @@ public static class Icons
         if (shine is not null)
             canvas.Fill(shine, SKColors.White.WithAlpha(0.55f));
         canvas.Restore();
-        Effects.Sparkle(canvas, cx - r * 0.5f, cy - r * 0.55f, r * 0.32f, SKColors.White, SKColors.White.WithAlpha(0.6f));
+        Effects.Sparkle(canvas, cx - r * 0.52f, cy - r * 0.52f, r * 0.24f, SKColors.White, SKColors.White.WithAlpha(0.35f));
     }
 
     /// <summary>A bold cream cross with a dark outline and a shadow, for close buttons.</summary>

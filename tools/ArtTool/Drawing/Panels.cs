@@ -20,8 +20,8 @@ public static class Panels
         canvas.Outline(outer, Palette.JadeNight, 2);
 
         // Gold hairline between rim and paper.
-        var goldRect = Inset(body, rim * 0.62f);
-        using var gold = Shapes.RoundRect(goldRect, radius - rim * 0.62f);
+        var goldRect = Inset(body, rim * 0.7f);
+        using var gold = Shapes.RoundRect(goldRect, radius - rim * 0.7f);
         canvas.Fill(gold, Fills.Vertical(goldRect.Top, goldRect.Bottom, (0, Palette.GoldPale), (0.3f, Palette.Gold), (1, Palette.GoldDark)));
         canvas.Outline(gold, Palette.GoldDeep.WithAlpha(0.8f), 1.2f);
 
@@ -29,9 +29,32 @@ public static class Panels
         var paperRect = Inset(body, rim);
         using var paper = Shapes.RoundRect(paperRect, radius - rim);
         canvas.Fill(paper, Palette.Parchment);
-        Effects.InnerShadow(canvas, paper, 0, 0, rim * 1.3f, Palette.ParchmentShade);
+        // The shading stays within the nine-slice corners (about a rim's width), so the stretched middle is even.
+        Effects.InnerShadow(canvas, paper, 0, 0, rim * 0.75f, Palette.ParchmentShade);
+        Effects.InnerShadow(canvas, paper, 0, 0, rim * 0.35f, Palette.ParchmentShade);
         Effects.InnerShadow(canvas, paper, 0, rim * 0.3f, rim * 0.5f, Palette.ParchmentEdge.WithAlpha(0.85f));
         canvas.Outline(paper, Palette.GoldDeep.WithAlpha(0.55f), 1.5f);
+
+        // A fine pressed line round the paper, inside its edge.
+        var lineRect = Inset(paperRect, rim * 0.6f);
+        using var pressed = Shapes.RoundRect(lineRect, MathF.Max(4, radius - rim * 1.6f));
+        canvas.Outline(Shapes.Translated(pressed, 0, 1), SKColors.White.WithAlpha(0.7f), 1.2f);
+        canvas.Outline(pressed, Palette.ParchmentEdge.WithAlpha(0.6f), 1.2f);
+
+        // Gold studs on the rim at the four corners.
+        var inset = radius - (radius - rim * 0.36f) * 0.7071f;
+        foreach (var (x, y) in new[] { (body.Left + inset, body.Top + inset), (body.Right - inset, body.Top + inset), (body.Left + inset, body.Bottom - inset), (body.Right - inset, body.Bottom - inset) })
+            Stud(canvas, x, y, rim * 0.3f);
+    }
+
+    /// <summary>A small domed gold stud.</summary>
+    public static void Stud(SKCanvas canvas, float x, float y, float r)
+    {
+        using var stud = Shapes.Circle(x, y, r);
+        Effects.DropShadow(canvas, stud, 0, r * 0.25f, r * 0.3f, Palette.JadeNight.WithAlpha(0.6f));
+        canvas.Fill(stud, Fills.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.4f, (0, Palette.GoldPale), (0.4f, Palette.Gold), (1, Palette.GoldDeep)));
+        canvas.Outline(stud, Palette.Bronze.WithAlpha(0.8f), MathF.Max(0.8f, r * 0.12f));
+        Effects.Glint(canvas, x - r * 0.3f, y - r * 0.35f, r * 0.35f, 0.9f);
     }
 
     /// <summary>The dark translucent plate behind toasts: smoky jade, a faint lit rim on top.</summary>

@@ -14,7 +14,7 @@ public sealed class UtilsPkg : ArtPackage
 
     public override IEnumerable<ArtImage> Images()
     {
-        yield return new ArtImage("_Coin", 64, 64, c => Icons.Coin(c, 32, 30.5f, 28));
+        yield return new ArtImage("_Coin", 64, 64, c => Icons.Coin(c, 32, 30, 27.5f));
 
         // Toast plate: grid 36,36,36,36.
         yield return new ArtImage("tip_bg", 120, 96, c => Panels.Smoke(c, new SKRect(6, 4, 114, 88), 34));
@@ -41,7 +41,7 @@ public sealed class UtilsPkg : ArtPackage
         yield return new ArtImage("btn_plus", 44, 44, c => Icons.PlusBadge(c, 22, 21, 18));
 
         // Dialog frame: 200 × 210, grid 64,60,64,80.
-        yield return new ArtImage("panel", 200, 210, c => Panels.Parchment(c, new SKRect(14, 8, 186, 184), 42, 17));
+        yield return new ArtImage("panel", 200, 210, c => Panels.Parchment(c, new SKRect(14, 8, 186, 184), 42, 22));
 
         // Header ribbon, 480 × 112: grid 112,0,112,0.
         yield return new ArtImage("ribbon", 480, 112, Ribbon);
