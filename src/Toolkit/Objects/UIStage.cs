@@ -12,7 +12,8 @@ namespace Toolkit;
 public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
 {
     readonly DrawContext _draw = new();
-    readonly SortedSet<int> _layers = new() { 0 };
+    // Render layers in use, ascending; a list, because walking a sorted set allocates every frame.
+    readonly List<int> _layers = new() { 0 };
     readonly EventContext _event = new();
     readonly List<UIObject> _downChain = new();
     EngineHost? _host;
@@ -131,7 +132,12 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
     /// <summary>Asks for a redraw whatever changed (a texture was reloaded, the screen was resized).</summary>
     public void ForceRedraw() => _redraw = true;
 
-    internal void NoteLayer(int layer) => _layers.Add(layer);
+    internal void NoteLayer(int layer)
+    {
+        var i = _layers.BinarySearch(layer);
+        if (i < 0)
+            _layers.Insert(~i, layer);
+    }
 
     public void Draw(IRenderer renderer)
     {
@@ -142,9 +148,9 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         _draw.StageScale = ContentScaler.ScaleFactor;
         _draw.ObjectsDrawn = 0;
         var m = Matrix3x2.CreateScale(ContentScaler.ScaleFactor);
-        foreach (var layer in _layers)
+        for (int i = 0; i < _layers.Count; i++)
         {
-            _draw.Layer = layer;
+            _draw.Layer = _layers[i];
             DrawContent(_draw, m, 1f);
         }
         LastFrameObjects = _draw.ObjectsDrawn;
