@@ -43,7 +43,7 @@ public static class PackageWriter
             var bytes = Render(image);
             var path = Path.Combine(folder, image.File);
             var old = File.Exists(path) ? File.ReadAllBytes(path) : null;
-            if (old is not null && old.AsSpan().SequenceEqual(bytes))
+            if (old is not null && SamePicture(old, bytes))
             {
                 same++;
                 continue;
@@ -64,6 +64,36 @@ public static class PackageWriter
             ? $"{package.Name}: {made.Count} images, {same} up to date"
             : $"{package.Name}: {made.Count} images, {written} written, {same} unchanged");
         return problems;
+    }
+
+    /// <summary>
+    /// True when two PNG files show the same picture. Skia's rasteriser takes different vector paths on
+    /// different processors, which may move a channel by a step or two, so small differences are
+    /// allowed; any change to the drawing moves far more.
+    /// </summary>
+    public static bool SamePicture(byte[] a, byte[] b, int tolerance = 4)
+    {
+        if (a.AsSpan().SequenceEqual(b))
+            return true;
+        using var first = Decode(a);
+        using var second = Decode(b);
+        if (first is null || second is null || first.Width != second.Width || first.Height != second.Height)
+            return false;
+        var pa = first.GetPixelSpan();
+        var pb = second.GetPixelSpan();
+        for (int i = 0; i < pa.Length; i++)
+            if (Math.Abs(pa[i] - pb[i]) > tolerance)
+                return false;
+        return true;
+    }
+
+    static SKBitmap? Decode(byte[] png)
+    {
+        using var decoded = SKBitmap.Decode(png);
+        if (decoded is null)
+            return null;
+        var rgba = new SKBitmap(new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        return decoded.CopyTo(rgba, SKColorType.Rgba8888) ? rgba : null;
     }
 
     /// <summary>Every image package.xml declares must be drawn here; an image drawn but not declared is only noted.</summary>
