@@ -149,7 +149,8 @@ public class ClockTests
         TimeMgr.AddInterEvent((_, now) => fired.Add((int)now), 1000, -1);
         scene.Clock.AddEvent(TimeState.Index, (_, _) => throw new InvalidOperationException("tick"));
         scene.Clock.AddEvent(TimeState.Index, (t, _) => ticks += t);
-        new Probe().Answer((MsgID)7, _ => MsgRstInt.Get(1));
+        // A result class nothing else in the start-up takes from its pool, so the recycled one stays as the bus left it.
+        new Probe().Answer((MsgID)7, _ => MsgRstLong.Get(1));
         var result = (IPool)Msg.Send((MsgID)7)!;
 
         scene.Run(2000, step: 125);
