@@ -12,6 +12,8 @@ namespace Toolkit;
 public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
 {
     readonly DrawContext _draw = new();
+    TextTextureCache? _texts;
+    IGraphics? _textsGraphics;
     // Render layers in use, ascending; a list, because walking a sorted set allocates every frame.
     readonly List<int> _layers = new() { 0 };
     readonly EventContext _event = new();
@@ -145,6 +147,13 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         FramesDrawn++;
         _draw.Renderer = renderer;
         _draw.Graphics = Graphics!;
+        if (_texts is null || _textsGraphics != Graphics)
+        {
+            _texts?.Clear();
+            _texts = new TextTextureCache(Graphics!);
+            _textsGraphics = Graphics;
+        }
+        _draw.Texts = _texts;
         _draw.StageScale = ContentScaler.ScaleFactor;
         _draw.ObjectsDrawn = 0;
         var m = Matrix3x2.CreateScale(ContentScaler.ScaleFactor);

@@ -35,10 +35,10 @@ public class UITextField : UIObject
     TextLayout? _layout;
     float _shrink = 1;
     bool _updatingSize;
-    ITexture? _texture;
-    IGraphics? _textureOwner;
-    float _rasterX, _rasterY, _rasterW, _rasterH;
-    (string Text, TextFormat Format, float W, float H, float Scale, float Shrink) _rasterKey;
+    TextLease? _lease;
+    TextTextureCache? _leaseOwner;
+    TextFormat _drawFormat = new();
+    float _wrap;
 
     /// <summary>The text key this field was built with, re-translated when the language changes; empty for literal text.</summary>
     public string TextKey { get; set; } = "";
@@ -149,6 +149,8 @@ public class UITextField : UIObject
         }
         var wrap = _singleLine || _autoSize == AutoSizeType.Both ? 0 : MathF.Max(1, Width - Gutter * 2);
         _layout = TextEngine.Layout(_text, _format, _markup, wrap);
+        _wrap = wrap;
+        _drawFormat = _format;
         _shrink = 1;
         switch (_autoSize)
         {
@@ -194,6 +196,7 @@ public class UITextField : UIObject
         }
         _shrink = lo;
         _layout = best;
+        _drawFormat = _format with { Size = _format.Size * lo, LineSpacing = _format.LineSpacing * lo };
     }
 
     void ResizeTo(float w, float h)
@@ -214,33 +217,26 @@ public class UITextField : UIObject
 
     internal override void DrawContent(DrawContext ctx, in Matrix3x2 m, float alpha)
     {
-        var layout = EnsureLayout();
-        if (layout is null)
+        if (EnsureLayout() is null)
             return;
+        // The texture comes from the stage's text cache, made once per change of what it shows.
         var scale = MathF.Ceiling(DrawContext.PixelScale(m) * 4) / 4;
-        var key = (_text, _format, Width, Height, scale, _shrink);
-        if (_texture is null || key != _rasterKey)
+        var key = new TextKey(_text, _drawFormat, _markup, _wrap, Width, Height, scale);
+        if (_lease is null || _lease.Key != key || _leaseOwner != ctx.Texts)
         {
             ReleaseResources();
-            var raster = TextEngine.Rasterize(layout, Width, Height, scale);
-            _rasterKey = key;
-            if (raster.Width > 0 && raster.Height > 0)
-            {
-                _texture = ctx.Graphics.CreateTexture(raster.Width, raster.Height, raster.Pixels);
-                _textureOwner = ctx.Graphics;
-                (_rasterX, _rasterY) = (raster.OffsetX, raster.OffsetY);
-                (_rasterW, _rasterH) = (raster.Width / raster.Scale, raster.Height / raster.Scale);
-            }
+            _lease = ctx.Texts.Acquire(key);
+            _leaseOwner = ctx.Texts;
         }
-        if (_texture is null)
+        if (_lease.Texture is null)
             return;
-        ctx.Quad(_texture, m, _rasterX, _rasterY, _rasterW, _rasterH, 0, 0, 1, 1, DrawContext.Tint(this, alpha, Rgba.White));
+        ctx.Quad(_lease.Texture, m, _lease.OffsetX, _lease.OffsetY, _lease.Width, _lease.Height, 0, 0, 1, 1, DrawContext.Tint(this, alpha, Rgba.White));
     }
 
     protected override void ReleaseResources()
     {
-        if (_texture is not null)
-            _textureOwner?.ReleaseTexture(_texture);
-        _texture = null;
+        _leaseOwner?.Release(_lease);
+        _lease = null;
+        _leaseOwner = null;
     }
 }

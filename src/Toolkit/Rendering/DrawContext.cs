@@ -10,6 +10,9 @@ public sealed class DrawContext
 
     public IGraphics Graphics { get; internal set; } = null!;
 
+    /// <summary>The stage's text textures, shared by every text field.</summary>
+    public TextTextureCache Texts { get; internal set; } = null!;
+
     /// <summary>Device pixels per design unit at the stage (the content scale factor).</summary>
     public float StageScale { get; internal set; } = 1;
 
