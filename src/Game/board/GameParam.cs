@@ -246,17 +246,37 @@ public static partial class GameParam
         if (themeId < 0)
             themeId = ThemeId;
         var face = item.GetChild("_Font") as UIComponent ?? item;
+        var names = Names(themeId);
         if (themeId == 0 || id < 100)
-            SetImage(face.GetChild("icon"), FaceImage(id, themeId));
-        SetImage(face.GetChild("icon_ground"), GroundImage(themeId));
+            SetImage(face.GetChild("icon"), (uint)id <= MaxCount ? names[id] ??= FaceImage(id, themeId) : FaceImage(id, themeId));
+        SetImage(face.GetChild("icon_ground"), names[0] ??= GroundImage(themeId));
     }
 
+    // Each style's image names, made once: a deal draws 144 faces.
+    static readonly List<string?[]> NameCache = new();
+
+    static string?[] Names(int themeId)
+    {
+        while (NameCache.Count <= themeId)
+            NameCache.Add(new string?[MaxCount + 1]);
+        return NameCache[themeId];
+    }
+
+    static readonly Dictionary<string, string> UrlOf = new(StringComparer.Ordinal);
+
+    /// <summary>Shows an image of the "Game" package on a loader, or nothing when the package lacks it.</summary>
     static void SetImage(UIObject? loader, string name)
     {
         if (loader is null)
             return;
-        var url = "ui://Game/" + name;
-        loader.Icon = UIPackage.GetSprite(url) is null ? "" : url;
+        if (UIPackage.GetByName(UIBlock.Package)?.GetSprite(name) is null)
+        {
+            loader.Icon = "";
+            return;
+        }
+        if (!UrlOf.TryGetValue(name, out var url))
+            UrlOf[name] = url = "ui://" + UIBlock.Package + "/" + name;
+        loader.Icon = url;
     }
 
     /// <summary>Fills a one- or two-item reward row ("_Item0", "_Item1", controller "_Model").</summary>

@@ -222,9 +222,11 @@ public static partial class MahjongData
             return;
         GameParam.GameBamboo += 1;
         GameParam.Bamboo += 1;
-        var from = block.Pos;
-        UITween.DelayedCall(0.1f).OnComplete(() => BoardEffects.Current.Bamboo(from));
+        FlyBamboo(block.Pos);
     }
+
+    // Apart from PayBamboo, so that a removal without bamboo makes no closure.
+    static void FlyBamboo(Vector2 from) => UITween.DelayedCall(0.1f).OnComplete(() => BoardEffects.Current.Bamboo(from));
 
     static void FireRocket(UIBlock block)
     {

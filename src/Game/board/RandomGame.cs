@@ -333,7 +333,11 @@ public static class RandomGame
         ImageIds.RemoveAt(at);
         // Now and then a cycle deals no more of the group.
         if (GameParam.RandomInclusive(0, 99) <= 1)
-            ImageIds.RemoveAll(x => Array.IndexOf(group, x) >= 0);
+        {
+            for (int i = ImageIds.Count - 1; i >= 0; i--)
+                if (Array.IndexOf(group, ImageIds[i]) >= 0)
+                    ImageIds.RemoveAt(i);
+        }
         return true;
     }
 

@@ -164,7 +164,7 @@ public sealed class UIBlock : IPool
         {
             if (root is not null)
                 root.AddChild(_Com);
-            _Com.Rotation = 0;
+            _Font?.Rotation = 0;
             _Root?.Rotation = 0;
             _PiaoFu?.Stop(setToComplete: false);
             _ResetPos?.Play();
@@ -428,7 +428,7 @@ public sealed class UIBlock : IPool
                 return;
             case MAHJONG_STATUS.SELECT:
                 MahjongData.SetSelectNull();
-                SetPosition(true);
+                SelectNull(); // slides back; nothing more when it was the selection
                 Msg.PlaySound("mahjong_选中");
                 return;
             case MAHJONG_STATUS.GRAY:
