@@ -58,6 +58,9 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         _open = true;
         _audio.Open();
+        var shine = new ShineShader();
+        if (shine.Load())
+            _renderer.Shine = shine;
         var (w, h) = InitialWindowSize ?? FitToMonitor(ScreenSize.Width, ScreenSize.Height);
         RL.SetWindowSize(w, h);
         RL.SetWindowMinSize(180, 320);
@@ -214,6 +217,7 @@ public sealed class RaylibBackend : IBackend
         if (!_open)
             return;
         _open = false;
+        _renderer.Shine?.Dispose();
         _audio.Dispose();
         RL.CloseWindow();
     }

@@ -37,15 +37,32 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
     public void FillRect(float x, float y, float width, float height, Rgba colour) =>
         DrawQuad(null, new Quad(new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height), 0, 0, 1, 1, colour));
 
+    /// <summary>The shine's shader; set by the backend once the window is open.</summary>
+    public ShineShader? Shine { get; set; }
+
+    public void DrawQuad(ITexture texture, in Quad quad, in Shine shine)
+    {
+        if (Shine is not { IsLoaded: true } shader)
+        {
+            DrawQuad(texture, quad);
+            return;
+        }
+        // A shader change ends raylib's batch: shining images are few.
+        shader.Begin(quad, shine);
+        DrawQuad(texture, quad);
+        shader.End();
+    }
+
     public void DrawQuad(ITexture? texture, in Quad q)
     {
         var id = texture is GpuTexture t ? t.Texture.Id : Rlgl.GetTextureIdDefault();
         var c = q.Tint;
-        // Premultiply the tint to match the premultiplied textures.
+        // Premultiply the tint to match the premultiplied textures; an additive quad keeps its light
+        // but covers nothing (alpha 0 under premultiplied blending adds).
         var a = c.A / 255f;
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), c.A);
+        Rlgl.Color4ub((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), q.Blend == QuadBlend.Additive ? (byte)0 : c.A);
         Rlgl.TexCoord2f(q.U0, q.V0);
         Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
         Rlgl.TexCoord2f(q.U0, q.V1);

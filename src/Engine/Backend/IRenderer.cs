@@ -36,12 +36,29 @@ public interface ITexture
     int Height { get; }
 }
 
+/// <summary>How a quad mixes with what is under it.</summary>
+public enum QuadBlend : byte
+{
+    /// <summary>Covers what is under it by its alpha.</summary>
+    Normal,
+
+    /// <summary>Adds its light to what is under it (glows, sparks).</summary>
+    Additive,
+}
+
 /// <summary>
 /// One quad to draw, in device pixels: four corners (top-left, top-right, bottom-right, bottom-left)
 /// so that any rotation, scale or skew of the UI tree can be expressed, the texture region as
-/// normalised coordinates, and a straight-alpha tint that multiplies the texture.
+/// normalised coordinates, a straight-alpha tint that multiplies the texture, and its blending.
 /// </summary>
-public readonly record struct Quad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft, float U0, float V0, float U1, float V1, Rgba Tint);
+public readonly record struct Quad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft, float U0, float V0, float U1, float V1, Rgba Tint, QuadBlend Blend = QuadBlend.Normal);
+
+/// <summary>
+/// A band of light sweeping across an image (a logo's or a button's shine): at <see cref="Position"/>
+/// (0 at one edge, 1 at the other, along <see cref="AngleDegrees"/>) with a soft <see cref="Width"/>
+/// (a fraction of the image), lighting only where the image is opaque.
+/// </summary>
+public readonly record struct Shine(float AngleDegrees, float Width, float Position, Rgba Color);
 
 /// <summary>
 /// Makes and frees textures. Textures may be made at any time on the main thread once the backend
@@ -74,6 +91,9 @@ public interface IRenderer
 
     /// <summary>Draws a quad with a texture, or a solid colour when <paramref name="texture"/> is null.</summary>
     void DrawQuad(ITexture? texture, in Quad quad);
+
+    /// <summary>Draws a textured quad with a band of light across it.</summary>
+    void DrawQuad(ITexture texture, in Quad quad, in Shine shine);
 
     /// <summary>Restricts drawing to a device rectangle, intersected with the clip already in force.</summary>
     void PushClip(float x, float y, float width, float height);

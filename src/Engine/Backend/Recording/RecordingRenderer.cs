@@ -17,7 +17,7 @@ public sealed class RecordingRenderer : IRenderer, IGraphics
         public bool Released { get; internal set; }
     }
 
-    public readonly record struct DrawCall(ITexture? Texture, Quad Quad);
+    public readonly record struct DrawCall(ITexture? Texture, Quad Quad, Shine? Shine = null);
 
     readonly Stack<(float X, float Y, float W, float H)> _clips = new();
     int _live;
@@ -43,6 +43,8 @@ public sealed class RecordingRenderer : IRenderer, IGraphics
         Calls.Add(new DrawCall(null, new Quad(new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height), 0, 0, 1, 1, colour)));
 
     public void DrawQuad(ITexture? texture, in Quad quad) => Calls.Add(new DrawCall(texture, quad));
+
+    public void DrawQuad(ITexture texture, in Quad quad, in Shine shine) => Calls.Add(new DrawCall(texture, quad, shine));
 
     public void PushClip(float x, float y, float width, float height) => _clips.Push((x, y, width, height));
 
