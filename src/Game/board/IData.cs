@@ -179,8 +179,9 @@ public sealed class IData : IPool
                 records.Add(r);
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a text with a broken surrogate pair, which is no JSON either.
             error = "not valid JSON (" + e.Message + ")";
         }
         if (error.Length == 0)

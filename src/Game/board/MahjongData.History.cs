@@ -56,16 +56,19 @@ public static partial class MahjongData
     {
         if (HistoryStack.Count <= 1)
             return false;
-        HistoryStack.Pop();
+        var current = HistoryStack.Pop();
         var text = HistoryStack.Pop();
         if (string.IsNullOrEmpty(text))
             return false;
-        Clear();
         if (!IData.TryParse(text, Records, out var error))
         {
+            // The board stays as it is, and so does its history.
+            HistoryStack.Push(text);
+            HistoryStack.Push(current);
             Log.Error($"undo: the previous snapshot does not read ({error}); nothing is undone");
             return false;
         }
+        Clear();
         if (Records.Count > 0)
         {
             var first = Records[0];

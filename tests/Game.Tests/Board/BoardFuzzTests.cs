@@ -15,7 +15,7 @@ public class BoardFuzzTests
         var sb = new StringBuilder();
         var n = random.Next(maxLength);
         for (int i = 0; i < n; i++)
-            sb.Append(random.Next(20) == 0 ? (char)random.Next(1, 0x3000) : Alphabet[random.Next(Alphabet.Length)]);
+            sb.Append(random.Next(20) == 0 ? (char)random.Next(1, 0xFFFF) : Alphabet[random.Next(Alphabet.Length)]);
         return sb.ToString();
     }
 
