@@ -110,11 +110,22 @@ public static class Hints
         b.Status = MAHJONG_STATUS.HIDE;
         var effects = BoardEffects.Current;
         effects.Bomb(GameParam.BombStart, a.Pos, null);
-        effects.Bomb(GameParam.BombStart, b.Pos, () => BombLanded(a, b));
+        int lifeA = a.Life, lifeB = b.Life;
+        effects.Bomb(GameParam.BombStart, b.Pos, () => BombLanded(a, lifeA, b, lifeB));
     }
 
-    static void BombLanded(UIBlock a, UIBlock b)
+    static void BombLanded(UIBlock a, int lifeA, UIBlock b, int lifeB)
     {
+        if (a.Life != lifeA || b.Life != lifeB || a._Reseted || b._Reseted)
+        {
+            // Its board was taken away meanwhile (an undo, another level): the bomb only counts itself down.
+            if (--BombIndex <= 0)
+            {
+                BombIndex = 0;
+                GameParam.OnBomb = false;
+            }
+            return;
+        }
         a.Hide();
         b.Hide();
         Msg.Send(MsgID.HuluAddFly, a.Key, b.Key);
@@ -152,8 +163,11 @@ public static class Hints
         b.Status = MAHJONG_STATUS.HIDE;
         var effects = BoardEffects.Current;
         effects.Rocket(from, a.Pos, speed, static () => { });
+        int lifeA = a.Life, lifeB = b.Life;
         effects.Rocket(from, b.Pos, speed, () =>
         {
+            if (a.Life != lifeA || b.Life != lifeB || a._Reseted || b._Reseted)
+                return;
             a.Hide();
             b.Hide();
             Msg.PlaySound("mahjong_炸弹");

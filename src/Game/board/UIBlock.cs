@@ -87,6 +87,9 @@ public sealed class UIBlock : IPool
 
     public int Coin;
 
+    /// <summary>Counts the tile's placements, so that a late callback can tell its tile was reused meanwhile.</summary>
+    public int Life { get; private set; }
+
     UIBlock()
     {
         _Com = CreateView();
@@ -160,6 +163,7 @@ public sealed class UIBlock : IPool
 
     public UIBlock SetValue(UIComponent? root, int layer, int x, int y, int status)
     {
+        Life++;
         if (_Com is not null)
         {
             if (root is not null)
@@ -446,9 +450,10 @@ public sealed class UIBlock : IPool
             return;
         if (TurnBack && _TurnCom.NeedTurn)
         {
+            var life = Life;
             _TurnCom.Open(() => UITween.DelayedCall(2).OnComplete(() =>
             {
-                if (status != MAHJONG_STATUS.HIDE)
+                if (Life == life && status != MAHJONG_STATUS.HIDE)
                     _TurnCom.Close(null);
             }));
             return;

@@ -263,4 +263,15 @@ public class DealTests
         MahjongData.SetTool();
         Assert.InRange(MahjongData.Ordered.Count(t => t.MeTool == Tool.BAMBOO), 2, 5);
     }
+
+    [Fact]
+    public void A_seeded_deal_stays_the_same_from_build_to_build()
+    {
+        using var board = BoardScene.Start(LayoutText.Of(2, (0, 2, 0, 10), (0, 3, 0, 10), (0, 4, 0, 10), (0, 5, 0, 10), (0, 2, 2, 1),
+            (0, 4, 2, 10), (1, 3, 0, 10), (1, 3, 1, 10), (0, 9, 9, 10), (0, 10, 9, 10), (0, 11, 9, 10), (1, 10, 9, 1)), playerLevel: 12);
+        Seed(3);
+        RandomGame.RandomImages();
+        var dealt = string.Join(" ", MahjongData.Ordered.Select(t => $"{t.Key}:{t.UrlId}"));
+        Assert.Equal("200:15 202:18 300:6 400:27 402:33 500:36 909:18 1009:6 1109:35 10300:15 10301:36 11009:27", dealt);
+    }
 }

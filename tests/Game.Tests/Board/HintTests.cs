@@ -135,4 +135,18 @@ public class HintTests
         Assert.True(GameParam.GameOver);
         Assert.Equal(1, board.Probe.Count(MsgID.MahjongComboBreak)); // the level-end flow started
     }
+
+    [Fact]
+    public void A_bomb_that_lands_after_its_board_was_taken_away_changes_nothing_on_the_next_board()
+    {
+        using var board = BoardScene.Start(Layouts.Scattered(4)).Faces((0, 5), (200, 5), (400, 6), (600, 6));
+        Hints.Boom();
+        board.Load(Layouts.Scattered(4)); // the same tiles come back from the pool for a new board
+        board.Faces((0, 5), (200, 5), (400, 6), (600, 6));
+        board.Advance(1200);
+        Assert.False(GameParam.OnBomb);
+        Assert.Empty(MahjongData.CurrentData.Recycles);
+        Assert.DoesNotContain(MahjongData.Ordered, t => t.status == MAHJONG_STATUS.HIDE);
+        Assert.Equal(0, GameParam.Score);
+    }
 }
