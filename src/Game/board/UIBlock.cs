@@ -94,9 +94,10 @@ public sealed class UIBlock : IPool
     {
         _Com = CreateView();
         _Font = _Com?.GetChild("_Font") as UIComponent;
-        _Ctr = _Com?.GetController("_Gray");
-        _TempCtr = _Com?.GetController("_Ctr");
-        ToolCtr = _Com?.GetController("_Tools");
+        // The looks may be drawn on the tile or on its face.
+        _Ctr = _Com?.GetController("_Gray") ?? _Font?.GetController("_Gray");
+        _TempCtr = _Com?.GetController("_Ctr") ?? _Font?.GetController("_Ctr");
+        ToolCtr = _Com?.GetController("_Tools") ?? _Font?.GetController("_Tools");
         _Shake = _Com?.GetTransition("tran");
         _Tran = _Com?.GetTransition("t0");
         _PiaoFu = _Com?.GetTransition("piaofu");
