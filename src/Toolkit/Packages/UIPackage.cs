@@ -198,6 +198,9 @@ public sealed class UIPackage
                 case "image":
                     ReadImage(e, name);
                     break;
+                case "include":
+                    Include(e);
+                    break;
                 case "component":
                     if (name.Length == 0)
                         Log.Error($"UI package {Name}: a component without a name (line {Line(e)})");
@@ -208,6 +211,33 @@ public sealed class UIPackage
                     Log.Warning($"UI package {Name}: unknown element <{e.Name.LocalName}> (line {Line(e)})");
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Reads another file of the package folder as if its contents stood here: the art tool writes the
+    /// images a package declares into a file of their own, and the layouts include it.
+    /// </summary>
+    void Include(XElement e)
+    {
+        var file = (string?)e.Attribute("file");
+        if (string.IsNullOrEmpty(file) || file.Contains("..") || System.IO.Path.IsPathRooted(file))
+        {
+            Log.Error($"UI package {Name}: <include> needs a file of the package folder (line {Line(e)})");
+            return;
+        }
+        var path = System.IO.Path.Combine(Folder, file);
+        try
+        {
+            var included = XDocument.Load(path, LoadOptions.SetLineInfo).Root;
+            if (included is null || included.Name != "package")
+                Log.Error($"UI package {Name}: {file} is not a <package>");
+            else
+                Read(included);
+        }
+        catch (Exception ex) when (ex is XmlException or IOException)
+        {
+            Log.Error($"UI package {Name}: {file} does not read ({ex.Message})");
         }
     }
 
