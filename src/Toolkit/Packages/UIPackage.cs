@@ -18,6 +18,7 @@ public sealed class UIPackage
 
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, XElement> _components = new(StringComparer.Ordinal);
+    readonly HashSet<string> _included = new(StringComparer.Ordinal);
     List<AtlasPage>? _atlas;
 
     /// <summary>Where packages are read from; the stage sets it from the engine.</summary>
@@ -227,6 +228,11 @@ public sealed class UIPackage
             return;
         }
         var path = System.IO.Path.Combine(Folder, file);
+        if (!_included.Add(System.IO.Path.GetFullPath(path)))
+        {
+            Log.Error($"UI package {Name}: {file} is included twice (line {Line(e)})");
+            return;
+        }
         try
         {
             var included = XDocument.Load(path, LoadOptions.SetLineInfo).Root;
