@@ -3,11 +3,13 @@ using Engine;
 
 namespace Toolkit;
 
-/// <summary>An image of a package: stretched, nine-sliced or tiled over its size, tinted by its colour.</summary>
-public class UIImage : UIObject
+/// <summary>An image of a package: stretched, nine-sliced or tiled over its size, tinted by its colour, optionally shining.</summary>
+public class UIImage : UIObject, IShining
 {
     Sprite? _sprite;
     bool _flipX, _flipY;
+    ImageShine? _shine;
+    bool _bandDrawn;
 
     public Sprite? Sprite
     {
@@ -41,6 +43,33 @@ public class UIImage : UIObject
         }
     }
 
+    /// <summary>
+    /// A band of light that sweeps across the image now and then; null for none. The image is
+    /// redrawn only while the band moves, and once more when it has left.
+    /// </summary>
+    public ImageShine? Flash
+    {
+        get => _shine;
+        set
+        {
+            if (_shine == value)
+                return;
+            _shine = value;
+            if (value is not null)
+                UIStage.Inst?.TrackShine(this);
+            Invalidate();
+        }
+    }
+
+    bool IShining.StepShine(double time)
+    {
+        if (IsDisposed || _shine is null)
+            return false;
+        if (_bandDrawn || _shine.SweepAt(time, out _))
+            Invalidate();
+        return true;
+    }
+
     /// <summary>Gives the image its natural size.</summary>
     public void SizeToSprite()
     {
@@ -48,11 +77,23 @@ public class UIImage : UIObject
             SetSize(_sprite.Width, _sprite.Height);
     }
 
-    internal override void DrawContent(DrawContext ctx, in Matrix3x2 m, float alpha) =>
-        DrawSprite(ctx, _sprite, m, 0, 0, Width, Height, DrawContext.Tint(this, alpha, Rgba.White), _flipX, _flipY);
+    internal override void DrawContent(DrawContext ctx, in Matrix3x2 m, float alpha)
+    {
+        var tint = DrawContext.Tint(this, alpha, Rgba.White);
+        Shine? band = null;
+        if (_shine is not null)
+        {
+            tint = _shine.Tint(tint);
+            if (_shine.SweepAt(ctx.Time, out var b))
+                band = b;
+            _bandDrawn = band.HasValue;
+        }
+        DrawSprite(ctx, _sprite, m, 0, 0, Width, Height, tint, _flipX, _flipY, band);
+    }
 
-    /// <summary>Draws a sprite over a rectangle as the sprite asks: plain, nine-slice or tiled.</summary>
-    internal static void DrawSprite(DrawContext ctx, Sprite? sprite, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint, bool flipX = false, bool flipY = false)
+    /// <summary>Draws a sprite over a rectangle as the sprite asks: plain, nine-slice or tiled, with a shine's band across the whole.</summary>
+    internal static void DrawSprite(DrawContext ctx, Sprite? sprite, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint, bool flipX = false, bool flipY = false,
+        Shine? band = null)
     {
         if (sprite is null || w <= 0 || h <= 0)
             return;
@@ -65,14 +106,14 @@ public class UIImage : UIObject
         if (flipY)
             (v0, v1) = (v1, v0);
         if (sprite.Grid is { } g)
-            DrawNine(ctx, texture, sprite, g, m, x, y, w, h, tint);
+            DrawNine(ctx, texture, sprite, g, m, x, y, w, h, tint, band);
         else if (sprite.Tiled)
-            DrawTiled(ctx, texture, sprite, m, x, y, w, h, tint);
+            DrawTiled(ctx, texture, sprite, m, x, y, w, h, tint, band);
         else
-            ctx.Quad(texture, m, x, y, w, h, u0, v0, u1, v1, tint);
+            ctx.Quad(texture, m, x, y, w, h, u0, v0, u1, v1, tint, band, (x, y, w, h));
     }
 
-    static void DrawNine(DrawContext ctx, ITexture texture, Sprite s, NineGrid g, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint)
+    static void DrawNine(DrawContext ctx, ITexture texture, Sprite s, NineGrid g, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint, Shine? band)
     {
         // Insets shrink together when the image is drawn smaller than its corners.
         var fx = Math.Min(1f, w / Math.Max(1f, g.Left + g.Right));
@@ -91,12 +132,12 @@ public class UIImage : UIObject
                 var qh = ys[row + 1] - ys[row];
                 if (qw <= 0 || qh <= 0)
                     continue;
-                ctx.Quad(texture, m, xs[col], ys[row], qw, qh, us[col], vs[row], us[col + 1], vs[row + 1], tint);
+                ctx.Quad(texture, m, xs[col], ys[row], qw, qh, us[col], vs[row], us[col + 1], vs[row + 1], tint, band, (x, y, w, h));
             }
         }
     }
 
-    static void DrawTiled(DrawContext ctx, ITexture texture, Sprite s, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint)
+    static void DrawTiled(DrawContext ctx, ITexture texture, Sprite s, in Matrix3x2 m, float x, float y, float w, float h, Rgba tint, Shine? band)
     {
         for (float ty = 0; ty < h; ty += s.Height)
         {
@@ -105,7 +146,7 @@ public class UIImage : UIObject
             {
                 var tw = Math.Min(s.Width, w - tx);
                 ctx.Quad(texture, m, x + tx, y + ty, tw, th,
-                    s.U0, s.V0, s.U0 + (s.U1 - s.U0) * tw / s.Width, s.V0 + (s.V1 - s.V0) * th / s.Height, tint);
+                    s.U0, s.V0, s.U0 + (s.U1 - s.U0) * tw / s.Width, s.V0 + (s.V1 - s.V0) * th / s.Height, tint, band, (x, y, w, h));
             }
         }
     }

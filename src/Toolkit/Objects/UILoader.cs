@@ -23,9 +23,10 @@ public enum LoaderFill
 
 /// <summary>
 /// Shows what an address names: an image ("ui://Package/image") or a component ("ui://Package/Comp"),
-/// or pixels handed to it (a downloaded picture), fitted and aligned in its box.
+/// or pixels handed to it (a downloaded picture), fitted and aligned in its box. A picture it shows
+/// may shine like an image.
 /// </summary>
-public class UILoader : UIComponent
+public class UILoader : UIComponent, IShining
 {
     string _url = "";
     Sprite? _sprite;
@@ -36,6 +37,8 @@ public class UILoader : UIComponent
     LoaderFill _fill = LoaderFill.Scale;
     AlignType _align = AlignType.Center;
     VertAlignType _valign = VertAlignType.Middle;
+    ImageShine? _shine;
+    bool _bandDrawn;
 
     public UILoader()
     {
@@ -91,6 +94,35 @@ public class UILoader : UIComponent
             Layout();
         }
     }
+
+    /// <summary>
+    /// A band of light that sweeps across the picture now and then (an image or pixels, not a
+    /// component); null for none. Redrawn only while the band moves, and once when it has left.
+    /// </summary>
+    public ImageShine? Flash
+    {
+        get => _shine;
+        set
+        {
+            if (_shine == value)
+                return;
+            _shine = value;
+            if (value is not null)
+                UIStage.Inst?.TrackShine(this);
+            Invalidate();
+        }
+    }
+
+    bool IShining.StepShine(double time)
+    {
+        if (IsDisposed || _shine is null)
+            return false;
+        if (_bandDrawn || (HasPicture && _shine.SweepAt(time, out _)))
+            Invalidate();
+        return true;
+    }
+
+    bool HasPicture => _sprite is not null || _pendingPixels is not null || _pixelsTexture is not null;
 
     /// <summary>The component shown, when the address names one.</summary>
     public UIObject? Content => _content;
@@ -198,11 +230,24 @@ public class UILoader : UIComponent
     void DrawOwnPicture(DrawContext ctx, in Matrix3x2 m, float alpha)
     {
         var (x, y, w, h) = ContentRect();
-        if (_sprite is not null || _pendingPixels is not null || _pixelsTexture is not null)
-            ctx.ObjectsDrawn++;
+        if (!HasPicture)
+        {
+            _bandDrawn = false;
+            return;
+        }
+        ctx.ObjectsDrawn++;
+        var tint = DrawContext.Tint(this, alpha, Rgba.White);
+        Shine? band = null;
+        if (_shine is not null)
+        {
+            tint = _shine.Tint(tint);
+            if (_shine.SweepAt(ctx.Time, out var b))
+                band = b;
+            _bandDrawn = band.HasValue;
+        }
         if (_sprite is not null)
         {
-            UIImage.DrawSprite(ctx, _sprite, m, x, y, w, h, DrawContext.Tint(this, alpha, Rgba.White));
+            UIImage.DrawSprite(ctx, _sprite, m, x, y, w, h, tint, band: band);
         }
         else if (_pendingPixels is not null || _pixelsTexture is not null)
         {
@@ -212,7 +257,7 @@ public class UILoader : UIComponent
                 _pixelsOwner = ctx.Graphics;
                 _pendingPixels = null;
             }
-            ctx.Quad(_pixelsTexture, m, x, y, w, h, 0, 0, 1, 1, DrawContext.Tint(this, alpha, Rgba.White));
+            ctx.Quad(_pixelsTexture!, m, x, y, w, h, 0, 0, 1, 1, tint, band, (x, y, w, h));
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
     readonly List<int> _layers = new() { 0 };
     readonly EventContext _event = new();
     readonly List<UIObject> _downChain = new();
+    readonly List<IShining> _shining = new();
     EngineHost? _host;
     UIObject? _touchTarget;
     bool _fingerDown;
@@ -36,6 +37,12 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
     public Vector2 TouchPosition { get; private set; }
 
     public bool FingerDown => _fingerDown;
+
+    /// <summary>
+    /// Touch events received so far (down, move and up). A watcher that compares it between frames
+    /// sees a tap that began and ended within one frame, which <see cref="FingerDown"/> misses.
+    /// </summary>
+    public long TouchCount { get; private set; }
 
     /// <summary>Raised for the back key (Escape on a desktop).</summary>
     public EventListener OnBackKey { get; } = new();
@@ -62,6 +69,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { _host = host, Graphics = host.Backend.Graphics };
         Inst = stage;
         UITween.Reset();
+        ParticleRunner.Reset();
         stage.FitScreen();
         host.InputSink = stage;
         host.Drawer = stage;
@@ -75,6 +83,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { Graphics = graphics };
         Inst = stage;
         UITween.Reset();
+        ParticleRunner.Reset();
         stage.SetSize(screenWidth / ContentScaler.ScaleFactor, screenHeight / ContentScaler.ScaleFactor);
         return stage;
     }
@@ -103,6 +112,18 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         Time += seconds;
         UITween.Update(seconds);
         ScrollPane.UpdateAll(seconds);
+        for (int i = _shining.Count - 1; i >= 0; i--)
+        {
+            if (!_shining[i].StepShine(Time))
+                _shining.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Keeps a shining object's band moving on the stage's clock.</summary>
+    internal void TrackShine(IShining o)
+    {
+        if (!_shining.Contains(o))
+            _shining.Add(o);
     }
 
     internal void RequestRedraw(UIObject source, bool ignoreVisibility)
@@ -155,6 +176,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         }
         _draw.Texts = _texts;
         _draw.StageScale = ContentScaler.ScaleFactor;
+        _draw.Time = Time;
         _draw.ObjectsDrawn = 0;
         var m = Matrix3x2.CreateScale(ContentScaler.ScaleFactor);
         for (int i = 0; i < _layers.Count; i++)
@@ -192,6 +214,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
     {
         var p = new Vector2(touch.X, touch.Y) / ContentScaler.ScaleFactor;
         TouchPosition = p;
+        TouchCount++;
         switch (touch.Phase)
         {
             case TouchPhase.Began:

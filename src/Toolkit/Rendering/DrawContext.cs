@@ -19,6 +19,9 @@ public sealed class DrawContext
     /// <summary>The render layer this pass draws; objects of other layers are skipped and drawn in their own pass.</summary>
     internal int Layer;
 
+    /// <summary>The stage's clock as of this pass, in seconds (shines are placed by it).</summary>
+    public double Time { get; internal set; }
+
     /// <summary>Objects drawn this pass (the bench reads it).</summary>
     public int ObjectsDrawn { get; internal set; }
 
@@ -39,6 +42,27 @@ public sealed class DrawContext
             Vector2.Transform(new Vector2(x + w, y + h), m),
             Vector2.Transform(new Vector2(x, y + h), m),
             u0, v0, u1, v1, tint));
+    }
+
+    /// <summary>
+    /// Draws a texture region over a rectangle that is part of a shining image, with the image's
+    /// band (<paramref name="band"/>, over the whole rectangle <paramref name="whole"/>) carried
+    /// across; without a band it is a plain quad.
+    /// </summary>
+    public void Quad(ITexture texture, in Matrix3x2 m, float x, float y, float w, float h, float u0, float v0, float u1, float v1, Rgba tint,
+        in Shine? band, (float X, float Y, float W, float H) whole)
+    {
+        if (band is not { } b || !ImageShine.ForPart(b, whole.X, whole.Y, whole.W, whole.H, x, y, w, h, u0 > u1, v0 > v1, out var part))
+        {
+            Quad(texture, m, x, y, w, h, u0, v0, u1, v1, tint);
+            return;
+        }
+        Renderer.DrawQuad(texture, new Quad(
+            Vector2.Transform(new Vector2(x, y), m),
+            Vector2.Transform(new Vector2(x + w, y), m),
+            Vector2.Transform(new Vector2(x + w, y + h), m),
+            Vector2.Transform(new Vector2(x, y + h), m),
+            u0, v0, u1, v1, tint), part);
     }
 
     /// <summary>The tint an object draws with: its colour, darkened when greyed, times its alpha.</summary>
