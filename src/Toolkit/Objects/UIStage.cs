@@ -69,7 +69,6 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { _host = host, Graphics = host.Backend.Graphics };
         Inst = stage;
         UITween.Reset();
-        ParticleRunner.Reset();
         stage.FitScreen();
         host.InputSink = stage;
         host.Drawer = stage;
@@ -83,7 +82,6 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { Graphics = graphics };
         Inst = stage;
         UITween.Reset();
-        ParticleRunner.Reset();
         stage.SetSize(screenWidth / ContentScaler.ScaleFactor, screenHeight / ContentScaler.ScaleFactor);
         return stage;
     }
