@@ -25,6 +25,7 @@ public sealed class MainScript : Behaviour
         var (width, height) = Host.Backend.ScreenSize;
         ContentScaler.SetContentScaleFactor(DesignWidth, DesignHeight, width, height);
         UIToolkitSetup.Start(Host);
+        GameObject.AddComponent<AutoBrightness>();
         GameObject.OnMessage("GameMain", value => GameMain(value as int[]));
         _Root = new MainRoot();
         _Root.Init(GameObject);

@@ -23,7 +23,7 @@ public sealed class UIRoot : MessagerBase, IMgr, ITime
     public int _NoUseTouchTime;
     public bool _NoUseEvent;
 
-    /// <summary>Called when a touch ends a long idle stretch (the hint finger stops); set by the feedback part of the game.</summary>
+    /// <summary>Called when a touch ends a long idle stretch: the hint finger stops.</summary>
     public static Action? IdleEnded { get; set; }
 
     /// <summary>Called on every click (the advert wrapper notes that the player touched the screen).</summary>
@@ -32,6 +32,7 @@ public sealed class UIRoot : MessagerBase, IMgr, ITime
     public void InitMgr()
     {
         inst = this;
+        IdleEnded = Finger.Stop;
         var stage = UIStage.Inst!;
         _UIRoot = new UIComponent { Name = "UIRoot" };
         _UIRoot.SetSize(stage.Width, stage.Height);
