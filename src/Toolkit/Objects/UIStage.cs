@@ -69,6 +69,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { _host = host, Graphics = host.Backend.Graphics };
         Inst = stage;
         UITween.Reset();
+        ParticleRunner.Reset();
         stage.FitScreen();
         host.InputSink = stage;
         host.Drawer = stage;
@@ -82,6 +83,7 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         var stage = new UIStage { Graphics = graphics };
         Inst = stage;
         UITween.Reset();
+        ParticleRunner.Reset();
         stage.SetSize(screenWidth / ContentScaler.ScaleFactor, screenHeight / ContentScaler.ScaleFactor);
         return stage;
     }
@@ -104,12 +106,13 @@ public sealed class UIStage : UIComponent, IInputSink, IFrameDrawer
         Step((float)dt);
     }
 
-    /// <summary>Advances tweens, transitions and delayed calls by <paramref name="seconds"/>.</summary>
+    /// <summary>Advances tweens, transitions, delayed calls and particle effects by <paramref name="seconds"/>.</summary>
     public void Step(float seconds)
     {
         Time += seconds;
         UITween.Update(seconds);
         ScrollPane.UpdateAll(seconds);
+        ParticleRunner.Update(seconds);
         for (int i = _shining.Count - 1; i >= 0; i--)
         {
             if (!_shining[i].StepShine(Time))
