@@ -24,17 +24,21 @@ public static class LevelsCommand
         var check = new Option<bool>("--check") { Description = "Write nothing; validate every shipped layout file and print the tile-count curve. Exit 1 when one fails." };
         var seeds = new Option<int>("--seeds") { Description = "Deals tried per layout (seeds 1 to N).", DefaultValueFactory = _ => DefaultSeeds };
         var show = new Option<string?>("--show") { Description = "Draw one shipped layout, layer by layer, as the game reads it (for example NormalLevels/4)." };
+        var first = new Option<int>("--first") { Description = "Design and write only the first N files of the plan (the tutorials, then normal levels from 1): a quick preview. The full run gives the same files." };
         var names = new Option<bool>("--names") { Description = "With the writing: list the figure chosen for every file." };
+        var hand = new Option<bool>("--hand") { Description = "Check only the hand-drawn layouts (the tutorials and normal levels 4, 6, 10 and 26) and draw them; write nothing." };
         var gallery = new Option<string?>("--gallery") { Description = "Write every figure of the shape library, drawn, to this text file, and nothing else." };
         var assets = ToolPaths.AssetsOption();
         var command = new Command("levels", "Designs the level layouts and writes them, scrambled, to assets/cfg (or checks them with --check).");
-        foreach (var o in new Option[] { check, seeds, show, names, gallery, assets })
+        foreach (var o in new Option[] { check, seeds, show, first, names, hand, gallery, assets })
             command.Options.Add(o);
-        command.SetAction(parsed => Run(parsed.GetValue(check), parsed.GetValue(seeds), parsed.GetValue(show), parsed.GetValue(names), parsed.GetValue(gallery), parsed.GetValue(assets)));
+        command.SetAction(parsed => parsed.GetValue(hand)
+            ? Hand(parsed.GetValue(seeds))
+            : Run(parsed.GetValue(check), parsed.GetValue(seeds), parsed.GetValue(show), parsed.GetValue(first), parsed.GetValue(names), parsed.GetValue(gallery), parsed.GetValue(assets)));
         return command;
     }
 
-    static int Run(bool checkOnly, int seeds, string? show, bool names, string? gallery, string? assetsGiven)
+    static int Run(bool checkOnly, int seeds, string? show, int first, bool names, string? gallery, string? assetsGiven)
     {
         if (gallery is not null)
             return Gallery(gallery);
@@ -47,10 +51,10 @@ public static class LevelsCommand
         using var rules = BoardRules.Create();
         if (show is not null)
             return Show(rules, assets, marker, show);
-        return checkOnly ? Check(rules, assets, marker, seeds) : Write(rules, assets, marker, seeds, names);
+        return checkOnly ? Check(rules, assets, marker, seeds) : Write(rules, assets, marker, seeds, first, names);
     }
 
-    static int Write(IBoardRules rules, string assets, string marker, int seeds, bool names)
+    static int Write(IBoardRules rules, string assets, string marker, int seeds, int first, bool names)
     {
         var clock = Stopwatch.StartNew();
         var library = FigureLibrary.All();
@@ -60,7 +64,8 @@ public static class LevelsCommand
         var placed = new List<PlacedLevel>();
         try
         {
-            foreach (var level in composer.Compose(LevelPlan.All(), p => Console.Error.Write($"\r{p,-24}")))
+            var slots = first > 0 ? LevelPlan.All().Take(first) : LevelPlan.All();
+            foreach (var level in composer.Compose(slots, p => Console.Error.Write($"\r{p,-24}")))
             {
                 placed.Add(level);
                 var path = LevelFiles.FullPath(assets, level.Slot);
@@ -124,7 +129,24 @@ public static class LevelsCommand
         Console.WriteLine($"{slot.Path}: {layout.Count} tiles, {layout.Layers} layers, read {(slot.Unmirrored ? "as written" : "mirrored top to bottom")}");
         Console.WriteLine("Seen from above (the digit is the top layer over each cell, 1 = bottom):");
         Console.Write(layout.ToFigure().Draw());
+        Console.WriteLine("Layer by layer (each tile is /\\ over \\/; + marks the corners of the cells):");
+        Console.Write(layout.ToFigure().DrawLayers());
         return 0;
+    }
+
+    static int Hand(int seeds)
+    {
+        using var rules = BoardRules.Create();
+        var checker = new LayoutChecker(rules, seeds);
+        int failed = 0;
+        foreach (var (slot, figure) in HandLayouts.Slots())
+        {
+            var report = checker.Check(slot, LevelLayout.FromFigure(figure));
+            Console.WriteLine($"{slot.Path}: {figure.Name}, {figure.Count} tiles, {figure.LayerCount} layers, stall rate {report.StallRate:P0}: {(report.Ok ? "ok" : string.Join("; ", report.Problems))}");
+            Console.Write(figure.DrawLayers());
+            if (!report.Ok) failed++;
+        }
+        return failed == 0 ? 0 : 1;
     }
 
     static int Gallery(string file)
@@ -132,7 +154,7 @@ public static class LevelsCommand
         using var w = new StreamWriter(file);
         var all = FigureLibrary.All();
         foreach (var f in new[] { HandLayouts.Guide1(), HandLayouts.Guide2(), HandLayouts.Guide3(), HandLayouts.Level4(), HandLayouts.Level6(), HandLayouts.Level10(), HandLayouts.Level26() }.Concat(all))
-            w.Write($"== {f.Name}: {f.Count} tiles, {f.LayerCount} layers\n{f.Draw()}\n");
+            w.Write($"== {f.Name}: {f.Count} tiles, {f.LayerCount} layers\n{f.Draw()}\n{(f.Family is "temple" or "butterfly" or "cat" or "gourd" or "guide" && f.Name.Contains("level") || f.Family == "guide" ? f.DrawLayers() : "")}");
         Console.WriteLine($"drew {all.Count} library figures and the hand-drawn layouts to {file}");
         return 0;
     }

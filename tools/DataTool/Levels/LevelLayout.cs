@@ -41,8 +41,9 @@ public sealed class LevelLayout
 
     /// <summary>
     /// The plain text of the level file: 16 row strings per layer, bottom layer first, separated by
-    /// a comma and a line break (the game drops CR LF), each row 18 pairs of digits: "10" a tile on
-    /// its column, "01" a half-shifted tile, "00" empty. When the game reads the file mirrored
+    /// a comma and a line break (the game drops CR LF), each row a pair of digits per cell up to its
+    /// last tile: "10" a tile on its column, "01" a half-shifted tile, "00" empty (an empty row is a
+    /// single "00"). When the game reads the file mirrored
     /// (<paramref name="unmirrored"/> false) it takes each layer's rows in reverse order, so they are
     /// written in reverse here and the board shows them the way they were designed.
     /// </summary>
@@ -59,7 +60,12 @@ public sealed class LevelLayout
                 if (layer > 0 || line > 0)
                     sb.Append(",\r\n");
                 int row = unmirrored ? line : line ^ 15;
-                for (int x = 0; x < Grid.Columns; x++)
+                // A row ends after its last tile (the cells a row string leaves out are empty), but keeps
+                // one pair, so that no row string is empty and the text never ends in a comma.
+                int end = Grid.Columns;
+                while (end > 1 && cells[layer, row, end - 1] == 0)
+                    end--;
+                for (int x = 0; x < end; x++)
                     sb.Append(cells[layer, row, x] switch { 10 => "10", 1 => "01", _ => "00" });
             }
         }

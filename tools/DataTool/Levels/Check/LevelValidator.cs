@@ -75,7 +75,7 @@ public sealed class LevelValidator
         problems.AddRange(logged.Select(l => "unscrambling: " + l));
         if (!scrambled)
             problems.Add("the file is not scrambled with the game's marker");
-        FormatHazards(slot, plain, problems);
+        CheckText(slot, plain, problems);
 
         var layout = _rules.Parse(plain, slot.Unmirrored, problems);
         var report = _checker.Check(slot, layout);
@@ -84,7 +84,7 @@ public sealed class LevelValidator
     }
 
     /// <summary>What the file's text must be like for every reading of it to see the same board.</summary>
-    static void FormatHazards(LevelSlot slot, string plain, List<string> problems)
+    public static void CheckText(LevelSlot slot, string plain, List<string> problems)
     {
         var rows = plain.Split(',');
         if (rows.Length % 16 != 0)

@@ -10,7 +10,8 @@ public sealed record PlacedLevel(LevelSlot Slot, Figure Figure, LevelLayout Layo
 /// Chooses a figure for every layout slot: the hand-drawn layouts where the game addresses tiles by
 /// key, otherwise a figure of the shape library close to the slot's tile count and layer range.
 /// It keeps families apart (no family twice within a dozen levels, letters rarer still), never
-/// repeats a shape while unused ones fit, and takes a figure only once the checker passes it. The
+/// repeats a shape among the first 300 normal levels, elsewhere only once no unused shape fits and
+/// never within 400 layouts of its last use, and takes a figure only once the checker passes it. The
 /// choice is seeded, so the same seed always gives the same levels.
 /// </summary>
 public sealed class Composer
@@ -21,15 +22,22 @@ public sealed class Composer
     /// <summary>Deals that may stall once per ten attempts at most before a figure is turned down.</summary>
     public const double MaxStallRate = 0.1;
 
+    /// <summary>The largest board: a full set of 144 tiles.</summary>
+    public const int MaxTiles = 144;
+
+    /// <summary>Layouts between two uses of the same shape, once the unused shapes run out.</summary>
+    public const int ReuseGap = 400;
+
     readonly LayoutChecker _checker;
     readonly Candidate[] _pool;
-    readonly HashSet<string> _usedKeys = new();
+    readonly Dictionary<string, int> _lastUse = new();
+    int _index;
     readonly Dictionary<string, int> _familyUses = new();
     readonly HashSet<int> _rejected = new();
     readonly Random _random;
     public int Rejected => _rejected.Count;
 
-    sealed record Candidate(int Id, Figure Figure, LevelLayout Layout, string Key, string Group);
+    sealed record Candidate(int Id, Figure Figure, LevelLayout Layout, string Key, string Group, bool Outline, bool Little);
 
     public Composer(LayoutChecker checker, IReadOnlyList<Figure> library, int seed = Seed)
     {
@@ -38,7 +46,8 @@ public sealed class Composer
         _pool = library.Select((f, i) =>
         {
             var layout = LevelLayout.FromFigure(f);
-            return new Candidate(i, f, layout, layout.ShapeKey(), GroupOf(f.Family));
+            return new Candidate(i, f, layout, layout.ShapeKey(), GroupOf(f.Family),
+                Outlines.All.Any(o => o.Name == f.Family), f.Family.StartsWith("little ", StringComparison.Ordinal));
         }).ToArray();
     }
 
@@ -54,7 +63,7 @@ public sealed class Composer
             var placed = HandLayout(slot) ?? Pick(slot, history);
             history.Add(GroupOf(placed.Figure.Family));
             history.Add(placed.Figure.Family);
-            _usedKeys.Add(placed.Layout.ShapeKey());
+            _lastUse[placed.Layout.ShapeKey()] = _index++;
             _familyUses[placed.Figure.Family] = _familyUses.GetValueOrDefault(placed.Figure.Family) + 1;
             if (slot.Number % 100 == 0)
                 progress?.Invoke(slot.Path);
@@ -64,17 +73,7 @@ public sealed class Composer
 
     PlacedLevel? HandLayout(LevelSlot slot)
     {
-        Figure? figure = (slot.Set, slot.Number) switch
-        {
-            (LevelSet.Guide, 1) => HandLayouts.Guide1(),
-            (LevelSet.Guide, 2) => HandLayouts.Guide2(),
-            (LevelSet.Guide, 3) => HandLayouts.Guide3(),
-            (LevelSet.Normal, 4) => HandLayouts.Level4(),
-            (LevelSet.Normal, 6) => HandLayouts.Level6(),
-            (LevelSet.Normal, 10) => HandLayouts.Level10(),
-            (LevelSet.Normal, 26) => HandLayouts.Level26(),
-            _ => null,
-        };
+        var figure = HandLayouts.For(slot);
         if (figure is null)
             return null;
         var layout = LevelLayout.FromFigure(figure);
@@ -86,12 +85,16 @@ public sealed class Composer
 
     PlacedLevel Pick(LevelSlot slot, List<string> history)
     {
-        // Loosen step by step: first a close count, a fresh family and an unused shape; at the end anything that passes.
-        for (int pass = 0; pass < 6; pass++)
+        // Loosen step by step: a close count, a fresh family and an unused shape first; then a shape
+        // used long ago before a count further off; at the end anything that passes.
+        (double Tolerance, int Window, bool Reuse)[] passes =
+        [
+            (0.05, 24, false), (0.10, 24, false), (0.05, 24, true), (0.10, 24, true), (0.20, 8, true), (0.30, 0, true),
+        ];
+        bool strict = slot.Set == LevelSet.Normal && slot.Number <= 300;
+        foreach (var (share, window, reuse) in passes)
         {
-            int tolerance = Math.Max(2, (int)Math.Round(slot.Target * (0.05 + 0.05 * pass)));
-            int window = pass < 3 ? 24 : pass < 5 ? 8 : 0;
-            bool fresh = pass < 5 || (slot.Set == LevelSet.Normal && slot.Number <= 300);
+            int tolerance = Math.Max(2, (int)Math.Round(slot.Target * share));
             var recent = history.Skip(Math.Max(0, history.Count - window)).ToHashSet();
             var fits = new List<(double Score, Candidate C)>();
             foreach (var c in _pool)
@@ -106,11 +109,19 @@ public sealed class Composer
                     continue;
                 if (recent.Contains(c.Group) || recent.Contains(c.Figure.Family))
                     continue;
-                if (fresh && _usedKeys.Contains(c.Key))
+                if (c.Figure.Count > MaxTiles)
+                    continue;
+                // A shape comes back only when every fitting one has been used, and never among the first 300 levels.
+                if (_lastUse.TryGetValue(c.Key, out var used) && (strict || !reuse || _index - used < ReuseGap))
                     continue;
                 double score = off + 6 * _familyUses.GetValueOrDefault(c.Figure.Family) + 3 * _random.NextDouble();
                 if (c.Group == "letters")
                     score += 4;
+                // The first boards are the small drawings, which read best at a dozen or two tiles.
+                if (slot.Target <= 36 && !c.Little)
+                    score += 8;
+                if (c.Outline)
+                    score += 1;
                 if (slot.Hard)
                     score -= c.Figure.LayerCount;     // the hard levels prefer the taller stacks
                 fits.Add((score, c));

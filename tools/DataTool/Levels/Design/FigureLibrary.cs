@@ -21,7 +21,7 @@ public sealed record StackStyle(string Name, IReadOnlyList<StackStep> Cycle, IRe
         new("terrace", [StackStep.Terrace]),
         new("brick", [StackStep.Brick, StackStep.BrickBack]),
         new("drift", [StackStep.Drop, StackStep.Lift]),
-        new("tower", [StackStep.Terrace], [StackStep.Copy]),
+        new("ridge", [StackStep.Brick, StackStep.BrickBack], [StackStep.Terrace]),
         new("pagoda", [StackStep.Pyramid, StackStep.PyramidBack], [StackStep.Terrace]),
         new("steps", [StackStep.Pyramid, StackStep.Terrace, StackStep.PyramidBack, StackStep.Terrace]),
         new("spire", [StackStep.WidePyramid, new StackStep(-1, -1, 1)]),
@@ -42,7 +42,7 @@ public static class FigureLibrary
     /// <summary>The bottom layers: (family, name, shape).</summary>
     public static IEnumerable<(string Family, string Name, Shape Base)> Bases()
     {
-        foreach (var (family, art) in Drawings.All)
+        foreach (var (family, art) in Drawings.All.Concat(Drawings.Small))
         {
             Shape shape;
             try
@@ -61,7 +61,7 @@ public static class FigureLibrary
             yield return ($"word {word}", $"word {word}", TileArt.Parse(Glyphs.WordArt(word)));
         foreach (var outline in Outlines.All)
             foreach (var lattice in Enum.GetValues<Lattice>())
-                for (double width = 2.5; width <= 11.01; width += 0.5)
+                for (double width = 5; width <= 11.01; width += 0.5)
                 {
                     var shape = outline.Rasterize(width, lattice);
                     if (shape.Count >= 4)
@@ -123,14 +123,14 @@ public static class FigureLibrary
         for (int layer = figure.Layers.Count - 1; layer >= 0; layer--)
         {
             var above = layer + 1 < figure.Layers.Count ? figure.Layers[layer + 1].Footprint() : [];
-            foreach (var a in figure.Layers[layer].Ordered())
+            var shape = figure.Layers[layer];
+            // The tile with the fewest neighbours goes (a tip rather than a hole in the middle), the lowest of equals.
+            var candidates = shape.Ordered()
+                .Where(a => !symmetric || a.H * 2 + 2 == axis2)
+                .Where(a => !(above.Contains((a.H, a.Y)) || above.Contains((a.H + 1, a.Y)) || above.Contains((a.H, a.Y + 1)) || above.Contains((a.H + 1, a.Y + 1))))
+                .OrderBy(a => Neighbours(shape, a)).ThenByDescending(a => a.Y).ThenBy(a => a.H);
+            foreach (var a in candidates)
             {
-                bool onAxis = a.H * 2 + 2 == axis2;
-                if (symmetric && !onAxis)
-                    continue;
-                bool covered = above.Contains((a.H, a.Y)) || above.Contains((a.H + 1, a.Y)) || above.Contains((a.H, a.Y + 1)) || above.Contains((a.H + 1, a.Y + 1));
-                if (covered)
-                    continue;
                 var layers = figure.Layers.ToList();
                 layers[layer] = layers[layer].Without(a);
                 if (layers[layer].IsEmpty && layer != layers.Count - 1)
@@ -139,5 +139,16 @@ public static class FigureLibrary
             }
         }
         return null;
+    }
+
+    /// <summary>Tiles of the shape that touch <paramref name="a"/> edge to edge or overlap it by half.</summary>
+    static int Neighbours(Shape shape, Anchor a)
+    {
+        int n = 0;
+        for (int dh = -2; dh <= 2; dh++)
+            for (int dy = -2; dy <= 2; dy++)
+                if ((dh, dy) != (0, 0) && Math.Abs(dh) + Math.Abs(dy) <= 3 && shape.Contains(a.Offset(dh, dy)))
+                    n++;
+        return n;
     }
 }

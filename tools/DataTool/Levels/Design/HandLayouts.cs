@@ -10,6 +10,23 @@ namespace DataTool.Levels.Design;
 /// </summary>
 public static class HandLayouts
 {
+    /// <summary>The hand-drawn layout of a slot, or null when the library chooses its figure.</summary>
+    public static Figure? For(LevelSlot slot) => (slot.Set, slot.Number) switch
+    {
+        (LevelSet.Guide, 1) => Guide1(),
+        (LevelSet.Guide, 2) => Guide2(),
+        (LevelSet.Guide, 3) => Guide3(),
+        (LevelSet.Normal, 4) => Level4(),
+        (LevelSet.Normal, 6) => Level6(),
+        (LevelSet.Normal, 10) => Level10(),
+        (LevelSet.Normal, 26) => Level26(),
+        _ => null,
+    };
+
+    /// <summary>Every hand-drawn layout with its slot.</summary>
+    public static IEnumerable<(LevelSlot Slot, Figure Figure)> Slots() =>
+        LevelPlan.All().Select(s => (s, For(s))).Where(p => p.Item2 is not null).Select(p => (p.s, p.Item2!));
+
     /// <summary>A row of tiles at row <paramref name="y"/>, anchored at the given half-columns.</summary>
     static IEnumerable<Anchor> Row(int y, params int[] hs) => hs.Select(h => new Anchor(h, y));
 
@@ -32,18 +49,17 @@ public static class HandLayouts
     ]);
 
     /// <summary>
-    /// Normal level 6, the first level with the four flower tiles: a butterfly. The flowers go on
-    /// (3, 6, 8), (3, 7, 8), (3, 9, 8) and (3, 11, 8), the band across the wings on the top layer,
-    /// all four free from the start; (3, 12, 8) completes the band so that the figure stays symmetric
-    /// about column 9.
+    /// Normal level 6, the first level with the four flower tiles: a butterfly whose body and the
+    /// band across its wings stand four layers high. The flowers go on (3, 6, 8), (3, 7, 8),
+    /// (3, 9, 8) and (3, 11, 8), the top of the band, all four free from the start; (3, 12, 8)
+    /// completes the band so that the figure stays symmetric about column 9.
     /// </summary>
     public static Figure Level6() => new("butterfly", "level 6 butterfly",
     [
-        Layer(Row(2, 8, 10, 26, 28), Row(4, 8, 10, 12, 24, 26, 28), Row(6, 12, 14, 18, 22, 24),
-              Row(8, 12, 14, 18, 22, 24), Row(10, 10, 12, 24, 26), Row(12, 10, 26)),
-        Layer(Row(5, 10, 26), Row(7, 13, 18, 23), Row(11, 11, 25)),
+        Layer(Row(4, 11, 13, 23, 25), Row(6, 11, 13, 15, 21, 23, 25), Row(8, 11, 13, 15, 17, 19, 21, 23, 25), Row(10, 13, 15, 21, 23)),
+        Layer(Row(8, 12, 14, 16, 18, 20, 22, 24)),
+        Layer(Row(8, 13, 17, 19, 23)),
         Layer(Row(8, 12, 14, 18, 22, 24)),
-        Layer(Row(6, 18), Row(8, 12, 14, 18, 22, 24)),
     ]);
 
     /// <summary>
@@ -53,9 +69,10 @@ public static class HandLayouts
     /// </summary>
     public static Figure Level10() => new("cat", "level 10 cat",
     [
-        Layer(Row(2, 12, 22), Row(4, 12, 22), Row(6, Span(12, 22)), Row(8, Span(12, 22)), Row(10, Span(12, 22)), Row(12, Span(14, 20))),
-        Layer(Row(2, 12, 22), Row(4, 12, 22), Row(8, Span(14, 20)), Row(10, Span(14, 20))),
-        Layer(Row(2, 12, 22), Row(4, 12, 22), Row(9, 16, 18)),
+        Layer(Row(2, 10, 12, 14, 20, 22, 24), Row(4, 10, 12, 14, 20, 22, 24), Row(6, Span(10, 24)), Row(8, 10, 12, 16, 18, 22, 24),
+              Row(10, Span(12, 22)), Row(12, Span(14, 20))),
+        Layer(Row(2, 11, 13, 21, 23), Row(4, 11, 13, 21, 23)),
+        Layer(Row(2, 12, 22), Row(4, 12, 22)),
         Layer(Row(2, 12, 22), Row(4, 12, 22)),
     ]);
 
@@ -71,9 +88,9 @@ public static class HandLayouts
     [
         Layer(Row(1, 16, 18), Row(3, Span(12, 22)), Row(5, Span(12, 22)), Row(7, Span(14, 20)),
               Row(9, Span(10, 24)), Row(11, Span(12, 22)), Row(13, Span(14, 20))),
-        Layer(Row(3, 16, 18), Row(4, 12, 22), Row(6, 14, 20), Row(7, 16, 18), Row(8, 14, 20), Row(10, Span(12, 20))),
-        Layer(Row(6, 14, 20), Row(7, 16, 18), Row(8, 14, 20)),
-        Layer(Row(6, 14, 20), Row(7, 17), Row(8, 14, 20)),
+        Layer(Row(3, 16, 18), Row(4, 12, 22), Row(6, 14, 20), Row(7, 17), Row(8, 14, 20), Row(10, Span(12, 20))),
+        Layer(Row(7, 14, 20)),
+        Layer(Row(6, 14, 20), Row(8, 14, 20)),
     ]);
 
     /// <summary>Tutorial 1: two columns of three, every tile free, to learn the tap.</summary>

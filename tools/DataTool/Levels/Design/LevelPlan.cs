@@ -22,9 +22,6 @@ public sealed record LevelSlot(LevelSet Set, int Number, int Target, int MinLaye
     /// <summary>The game reads normal levels up to 300 as they are and every other file mirrored top to bottom.</summary>
     public bool Unmirrored => Set == LevelSet.Normal && Number <= 300;
 
-    /// <summary>The level number the game plays the layout as, for the levels whose tiles it addresses; 0 otherwise.</summary>
-    public int PlayedAs => Set == LevelSet.Normal ? Number : 0;
-
     /// <summary>Every normal level that is a multiple of 10 wears the hard-level look, so it plays harder.</summary>
     public bool Hard => Set == LevelSet.Normal && Number % 10 == 0;
 

@@ -120,4 +120,35 @@ public sealed class Figure
         }
         return sb.ToString();
     }
+
+    /// <summary>Each layer on its own, side by side: a tile is "[]" over "[]" on the two rows it covers.</summary>
+    public string DrawLayers()
+    {
+        var sb = new System.Text.StringBuilder();
+        const int perLine = 3;
+        for (int first = 0; first < Layers.Count; first += perLine)
+        {
+            var group = Layers.Skip(first).Take(perLine).ToList();
+            var grids = group.Select(l =>
+            {
+                var g = new char[Grid.Rows, Grid.HalfColumns];
+                for (int y = 0; y < Grid.Rows; y++)
+                    for (int x = 0; x < Grid.HalfColumns; x++)
+                        g[y, x] = (x & 1) == 0 && (y & 1) == 0 ? '+' : '.';
+                foreach (var a in l.Tiles)
+                    for (int dy = 0; dy < 2; dy++)
+                    {
+                        if (a.Y + dy >= Grid.Rows || a.H + 1 >= Grid.HalfColumns) continue;
+                        g[a.Y + dy, a.H] = dy == 0 ? '/' : '\\';
+                        g[a.Y + dy, a.H + 1] = dy == 0 ? '\\' : '/';
+                    }
+                return g;
+            }).ToList();
+            sb.AppendLine(string.Join("  ", group.Select((l, i) => $"layer {first + i} ({l.Count})".PadRight(Grid.HalfColumns))));
+            for (int y = 0; y < Grid.Rows; y++)
+                sb.AppendLine(string.Join("  ", grids.Select(g => new string(Enumerable.Range(0, Grid.HalfColumns).Select(x => g[y, x]).ToArray()))));
+            sb.AppendLine();
+        }
+        return sb.ToString();
+    }
 }

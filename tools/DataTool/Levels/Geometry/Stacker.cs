@@ -4,8 +4,8 @@ namespace DataTool.Levels.Geometry;
 /// One way of building a layer on top of the one below: the tiles below moved by (Dh, Dy) in fine
 /// units, kept only where they rest fully on the layer below shrunk by Margin grid cells. (1, 1)
 /// puts each tile over the meeting point of four (the pyramid step), (1, 0) over two side by side
-/// (a half-shifted brick step), (0, 0) straight on top, and a margin pulls the layer in from the
-/// edge so that the figure terraces.
+/// (a half-shifted brick step), (0, 1) over two one above the other, (0, 0) straight on top; a
+/// margin pulls the layer in from the edge so that the figure terraces.
 /// </summary>
 public readonly record struct StackStep(int Dh, int Dy, int Margin)
 {
@@ -16,8 +16,6 @@ public readonly record struct StackStep(int Dh, int Dy, int Margin)
     public static readonly StackStep Drop = new(0, 1, 0);
     public static readonly StackStep Lift = new(0, -1, 0);
     public static readonly StackStep Terrace = new(0, 0, 1);
-    public static readonly StackStep DeepTerrace = new(0, 0, 3);
-    public static readonly StackStep Copy = new(0, 0, 0);
     public static readonly StackStep WidePyramid = new(1, 1, 1);
 
     public override string ToString() => (Dh, Dy, Margin) switch
@@ -26,8 +24,6 @@ public readonly record struct StackStep(int Dh, int Dy, int Margin)
         (1, 0, 0) or (-1, 0, 0) => "B",
         (0, 1, 0) or (0, -1, 0) => "D",
         (0, 0, 1) => "T",
-        (0, 0, 3) => "TT",
-        (0, 0, 0) => "C",
         (1, 1, 1) or (-1, -1, 1) => "W",
         _ => $"({Dh},{Dy},{Margin})",
     };
