@@ -17,7 +17,9 @@ public sealed record LaunchOptions(
     string? ShotPath,
     int ShotAfterMs,
     string? ScriptPath,
-    string? Demo);
+    string? Demo,
+    string? Particles = null,
+    string? Backdrop = null);
 
 public static class CommandLine
 {
@@ -36,11 +38,13 @@ public static class CommandLine
         var shot = new Option<string?>("--shot") { Description = "Saves a screenshot of the screen as this PNG file, then quits." };
         var after = new Option<int>("--after") { Description = "With --shot: milliseconds to wait first.", DefaultValueFactory = _ => 1000 };
         var demo = new Option<string?>("--demo") { Description = "Opens a developer scene after the splash: \"flights\" (coin flights and a rolling number)." };
+        var particles = new Option<string?>("--particles") { Description = "Shows a particle template for review, e.g. xc_baozha, played at the centre (over the --gallery component, if one is named) and again whenever it has played out." };
+        var backdrop = new Option<string?>("--backdrop") { Description = "With --gallery or --particles: the colour behind, #rrggbb." };
         var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
-            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo,
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop,
         };
         root.SetAction(parsed =>
         {
@@ -61,11 +65,15 @@ public static class CommandLine
             var demoName = parsed.GetValue(demo);
             if (demoName is not null and not "flights")
                 return Fail($"--demo {demoName}: the scenes are: flights");
+            var backdropText = parsed.GetValue(backdrop);
+            if (backdropText is not null && !Rgba.TryParse(backdropText, out _))
+                return Fail($"--backdrop \"{backdropText}\" is not a colour #rrggbb");
             var scriptPath = parsed.GetValue(script);
             if (scriptPath is not null && !File.Exists(scriptPath))
                 return Fail($"--script {scriptPath}: no such file");
             return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
-                parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName));
+                parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName,
+                parsed.GetValue(particles), backdropText));
         });
         return root.Parse(args).Invoke();
     }

@@ -10,21 +10,29 @@ namespace Desktop;
 /// Shows one component of one package alone, for review: centred on a neutral backdrop, with a
 /// strip of controls at the top: tap a controller's row to turn its page, a transition's row to play
 /// it. With languages, the component is shown once per language, its text set from a text key.
+/// With a particle template, the template plays at the centre, over the component if there is one.
 /// </summary>
 public static class Gallery
 {
     static readonly Rgba Backdrop = new(46, 52, 60);
     static readonly Rgba RowFill = new(255, 255, 255, 36);
 
-    public static void Start(EngineHost host, string address, bool allLanguages, string? textKey)
+    public static void Start(EngineHost host, string? address, bool allLanguages, string? textKey, string? particles = null, string? backdrop = null)
     {
         var (width, height) = host.Backend.ScreenSize;
         ContentScaler.SetContentScaleFactor(MainScript.DesignWidth, MainScript.DesignHeight, width, height);
         UIToolkitSetup.Start(host);
         AppParam.SetScreen(width, height, 0);
         var stage = UIStage.Inst!;
-        stage.AddChild(new UIGraph { Name = "backdrop", FillColor = Backdrop, Size = stage.Size, Touchable = false });
+        var fill = Rgba.TryParse(backdrop, out var chosen) ? chosen : particles is null ? Backdrop : ParticleGallery.Backdrop;
+        stage.AddChild(new UIGraph { Name = "backdrop", FillColor = fill, Size = stage.Size, Touchable = false });
 
+        if (address is null)
+        {
+            if (particles is not null)
+                ParticleGallery.Show(stage, particles, null);
+            return;
+        }
         if (UIPackage.SplitUrl(address, null) is not var (package, component))
         {
             Log.Error($"--gallery \"{address}\" is not Package/Component");
@@ -36,13 +44,20 @@ public static class Gallery
         if (allLanguages)
             ShowInEveryLanguage(stage, package, component, textKey);
         else
-            ShowOne(stage, package, component, textKey);
+            ShowOne(stage, package, component, textKey, particles);
     }
 
-    static void ShowOne(UIStage stage, string package, string component, string? textKey)
+    static void ShowOne(UIStage stage, string package, string component, string? textKey, string? particles)
     {
         if (UIPackage.CreateObject(package, component) is not { } shown)
             return;
+        if (particles is not null)
+        {
+            Centre(shown, stage.Width / 2, stage.Height / 2);
+            stage.AddChild(shown);
+            ParticleGallery.Show(stage, particles, shown as UIComponent);
+            return;
+        }
         if (textKey is not null)
             shown._MText = textKey;
         Centre(shown, stage.Width / 2, stage.Height / 2 + 60);

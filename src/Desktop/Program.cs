@@ -28,8 +28,8 @@ public static class Program
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; running.Quit(); });
             using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; running.Quit(); });
 
-            if (launch.Gallery is not null)
-                Gallery.Start(host, launch.Gallery, launch.GalleryLanguages, launch.TextKey);
+            if (launch.Gallery is not null || launch.Particles is not null)
+                Gallery.Start(host, launch.Gallery, launch.GalleryLanguages, launch.TextKey, launch.Particles, launch.Backdrop);
             else
                 GameBoot.Start(host);
             if (launch.Demo == "flights")

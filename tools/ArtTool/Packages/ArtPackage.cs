@@ -6,6 +6,9 @@ namespace ArtTool.Packages;
 public sealed record ArtImage(string Name, int Width, int Height, Action<SKCanvas> Draw)
 {
     public string File => Name + ".png";
+
+    /// <summary>The nine-slice grid "left,top,right,bottom", for packages whose declarations the tool writes.</summary>
+    public string? Grid { get; init; }
 }
 
 /// <summary>
@@ -18,12 +21,18 @@ public abstract class ArtPackage
     public abstract string Name { get; }
 
     public abstract IEnumerable<ArtImage> Images();
+
+    /// <summary>
+    /// The file of the package folder that the tool writes the images' declarations into (the layout
+    /// includes it), or null when package.xml declares them by hand.
+    /// </summary>
+    public virtual string? DeclarationsFile => null;
 }
 
 /// <summary>Every package the tool draws, in the order "all" draws them.</summary>
 public static class Catalog
 {
-    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd()];
+    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd(), new EffectsArt()];
 
     public static ArtPackage? Find(string name) =>
         All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
