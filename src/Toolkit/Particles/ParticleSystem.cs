@@ -16,7 +16,6 @@ public sealed class ParticleSystem
     readonly ParticleRandom _random;
     int _count;
     double _time;
-    float _rateCarry;
     bool _emitting;
 
     internal ParticleSystem(EmitterSettings settings, ParticleRandom random)
@@ -62,7 +61,6 @@ public sealed class ParticleSystem
     internal void Play(in Matrix3x2 toStage)
     {
         _time = 0;
-        _rateCarry = 0;
         _emitting = true;
         if (Settings.Prewarm && Settings.Loop)
         {
@@ -126,31 +124,31 @@ public sealed class ParticleSystem
         }
         _count = kept;
 
-        var e0 = (float)(_time - s.StartDelay);
+        var e0 = _time - s.StartDelay;
         _time += dt;
-        var e1 = (float)(_time - s.StartDelay);
+        var e1 = _time - s.StartDelay;
         if (_emitting && e1 > 0)
             Emit(e0, e1, toStage, previousOrigin, scale);
     }
 
-    /// <summary>Births over the emission-clock interval [e0, e1): the rate, then the bursts that fall in it.</summary>
-    void Emit(float e0, float e1, in Matrix3x2 toStage, Vector2 previousOrigin, float scale)
+    /// <summary>
+    /// Births over the emission clock's interval [e0, e1) (seconds since the start delay ended): the
+    /// rate's, then the bursts'. The rate's births fall at 0, 1/rate, 2/rate … and are counted from
+    /// the clock, so that no rounding adds or loses one however the time is cut into steps.
+    /// </summary>
+    void Emit(double e0, double e1, in Matrix3x2 toStage, Vector2 previousOrigin, float scale)
     {
         var s = Settings;
         var span = e1 - e0;
-        var start = MathF.Max(e0, 0);
         if (s.Rate > 0)
         {
-            var end = s.Loop ? e1 : MathF.Min(e1, s.Duration);
-            if (end > start)
+            var limit = s.Loop ? double.PositiveInfinity : s.Duration;
+            var first = BirthsBefore(Math.Min(e0, limit), s.Rate);
+            var last = BirthsBefore(Math.Min(e1, limit), s.Rate);
+            for (var k = first; k < last; k++)
             {
-                _rateCarry += s.Rate * (end - start);
-                while (_rateCarry >= 1)
-                {
-                    _rateCarry -= 1;
-                    var born = end - _rateCarry / s.Rate;
-                    Spawn(e1 - born, (born - e0) / span, toStage, previousOrigin, scale);
-                }
+                var born = k / (double)s.Rate;
+                Spawn((float)(e1 - born), (float)((born - e0) / span), toStage, previousOrigin, scale);
             }
         }
         var bursts = s.Bursts;
@@ -159,10 +157,10 @@ public sealed class ParticleSystem
             var burst = bursts[b];
             if (s.Loop)
             {
-                var first = Crossings(e0, burst.Time, s.Duration);
-                var last = Crossings(e1, burst.Time, s.Duration);
+                var first = BirthsBefore(e0 - burst.Time, 1.0 / s.Duration);
+                var last = BirthsBefore(e1 - burst.Time, 1.0 / s.Duration);
                 for (var k = first; k < last; k++)
-                    Burst(burst, burst.Time + k * s.Duration, e0, e1, span, toStage, previousOrigin, scale);
+                    Burst(burst, burst.Time + k * (double)s.Duration, e0, e1, span, toStage, previousOrigin, scale);
             }
             else if (burst.Time < s.Duration && e0 <= burst.Time && burst.Time < e1)
             {
@@ -173,14 +171,14 @@ public sealed class ParticleSystem
             _emitting = false;
     }
 
-    /// <summary>How many of the times t, t + cycle, t + 2·cycle … lie before <paramref name="e"/>.</summary>
-    static long Crossings(float e, float t, float cycle) => e <= t ? 0 : (long)MathF.Ceiling((e - t) / cycle);
+    /// <summary>How many of the moments 0, 1/rate, 2/rate … lie before <paramref name="t"/>.</summary>
+    static long BirthsBefore(double t, double rate) => t <= 0 ? 0 : (long)Math.Ceiling(t * rate - 1e-7);
 
-    void Burst(in ParticleBurst burst, float at, float e0, float e1, float span, in Matrix3x2 toStage, Vector2 previousOrigin, float scale)
+    void Burst(in ParticleBurst burst, double at, double e0, double e1, double span, in Matrix3x2 toStage, Vector2 previousOrigin, float scale)
     {
         var n = (int)MathF.Round(_random.Range(burst.Count));
         for (int i = 0; i < n; i++)
-            Spawn(e1 - at, (at - e0) / span, toStage, previousOrigin, scale);
+            Spawn((float)(e1 - at), (float)((at - e0) / span), toStage, previousOrigin, scale);
     }
 
     /// <summary>
@@ -196,6 +194,11 @@ public sealed class ParticleSystem
         }
         var s = Settings;
         var r = _random;
+        var lifetime = r.Range(s.Lifetime);
+        Emitted++;
+        // Born and gone within the step (a long stall): it never shows.
+        if (age >= lifetime)
+            return;
         s.Shape.Sample(r, out var position, out var outward);
         var heading = s.Outward ? MathF.Atan2(outward.Y, outward.X) : s.Direction * (MathF.PI / 180f);
         if (s.Spread > 0)
@@ -214,21 +217,25 @@ public sealed class ParticleSystem
             wobble *= scale;
             rotation += MathF.Atan2(toStage.M12, toStage.M11) * (180f / MathF.PI);
         }
+        // Born part-way through the step: it has already flown, fallen and slowed for its age.
+        var gravity = s.Gravity * scale;
+        var flown = velocity * age + gravity * (0.5f * age * age);
+        if (s.Drag > 0)
+            velocity *= MathF.Exp(-s.Drag * age);
         ref var p = ref _pool[_count++];
-        p.Position = position + velocity * age;
-        p.Velocity = velocity;
+        p.Position = position + flown;
+        p.Velocity = velocity + gravity * age;
         p.Age = age;
-        p.Lifetime = r.Range(s.Lifetime);
+        p.Lifetime = lifetime;
         p.Size = size;
-        p.Rotation = rotation;
         p.AngularVelocity = r.Range(s.AngularVelocity);
+        p.Rotation = rotation + p.AngularVelocity * age;
         p.Colour = ParticleGradient.ToVector(s.StartColors[r.Index(s.StartColors.Count)]);
         p.WobbleAmplitude = wobble;
         p.WobbleFrequency = r.Range(s.WobbleFrequency);
         p.Flutter = r.Range(s.Flutter);
         p.Phase = r.Value() * MathF.Tau;
         p.Sprite = r.Index(s.Sprites.Count);
-        Emitted++;
     }
 
     /// <summary>The one scale that best stands for a transform's (the square root of its area factor).</summary>

@@ -222,7 +222,7 @@ public static class TemplateReader
         if (!e.TryGetProperty("shape", out var v))
             return EmissionShape.Point;
         if (v.ValueKind == JsonValueKind.String)
-            return new EmissionShape { Kind = ShapeKind(r, v, EmissionShapeKind.Point) };
+            return new EmissionShape { Kind = ShapeKind(r, "shape", v, EmissionShapeKind.Point) };
         if (v.ValueKind != JsonValueKind.Object)
         {
             r.Bad("shape", v, "is not a shape");
@@ -230,7 +230,7 @@ public static class TemplateReader
         }
         var sr = r.Inside("shape");
         sr.Unknown(v, ShapeKeys);
-        var kind = v.TryGetProperty("type", out var t) ? ShapeKind(sr, t, EmissionShapeKind.Point) : EmissionShapeKind.Point;
+        var kind = v.TryGetProperty("type", out var t) ? ShapeKind(sr, "type", t, EmissionShapeKind.Point) : EmissionShapeKind.Point;
         var shape = new EmissionShape
         {
             Kind = kind,
@@ -248,8 +248,8 @@ public static class TemplateReader
         return shape;
     }
 
-    static EmissionShapeKind ShapeKind(Context r, JsonElement v, EmissionShapeKind fallback) =>
-        r.ChoiceOf("shape type", v, fallback,
+    static EmissionShapeKind ShapeKind(Context r, string key, JsonElement v, EmissionShapeKind fallback) =>
+        r.ChoiceOf(key, v, fallback,
             ("point", EmissionShapeKind.Point), ("circle", EmissionShapeKind.Circle), ("rect", EmissionShapeKind.Rectangle),
             ("rectangle", EmissionShapeKind.Rectangle), ("ring", EmissionShapeKind.Ring), ("line", EmissionShapeKind.Line));
 
