@@ -32,7 +32,8 @@ public static class PackageWriter
         Directory.CreateDirectory(folder);
         int problems = 0, written = 0, same = 0;
         var made = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var image in package.Images())
+        var images = package.Images().ToList();
+        foreach (var image in images)
         {
             if (!made.Add(image.File))
             {
@@ -59,6 +60,8 @@ public static class PackageWriter
                 written++;
             }
         }
+        if (package.DeclarationsFile is { } declarations)
+            problems += WriteDeclarations(package, Path.Combine(folder, declarations), images, check, output);
         problems += CheckLayout(package, folder, made, output);
         output.WriteLine(check
             ? $"{package.Name}: {made.Count} images, {same} up to date"
@@ -96,6 +99,60 @@ public static class PackageWriter
         return decoded.CopyTo(rgba, SKColorType.Rgba8888) ? rgba : null;
     }
 
+    /// <summary>The text of the declarations file: one &lt;image&gt; per image, in drawing order.</summary>
+    public static string Declarations(ArtPackage package, IEnumerable<ArtImage> images)
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n");
+        text.Append($"<!-- The images of the {package.Name} package, written by the art tool (tools/ArtTool).\n");
+        text.Append("     Do not edit: change the drawing code and run the tool again. -->\n");
+        text.Append($"<package name=\"{package.Name}\">\n");
+        foreach (var image in images)
+        {
+            text.Append($"  <image name=\"{image.Name}\"");
+            if (image.Grid is not null)
+                text.Append($" grid=\"{image.Grid}\"");
+            text.Append("/>\n");
+        }
+        text.Append("</package>\n");
+        return text.ToString();
+    }
+
+    static int WriteDeclarations(ArtPackage package, string path, List<ArtImage> images, bool check, TextWriter output)
+    {
+        var text = Declarations(package, images);
+        if (File.Exists(path) && File.ReadAllText(path) == text)
+            return 0;
+        if (check)
+        {
+            output.WriteLine($"stale: {Relative(path)} differs from the images the art tool draws");
+            return 1;
+        }
+        File.WriteAllText(path, text);
+        output.WriteLine($"{package.Name}: {Relative(path)} written");
+        return 0;
+    }
+
+    /// <summary>The &lt;image&gt; elements of a layout and of the files it includes.</summary>
+    static IEnumerable<XElement> DeclaredImages(string layout)
+    {
+        var root = XDocument.Load(layout).Root;
+        if (root is null)
+            yield break;
+        foreach (var e in root.Elements())
+        {
+            if (e.Name.LocalName == "image")
+                yield return e;
+            else if (e.Name.LocalName == "include" && (string?)e.Attribute("file") is { } file)
+            {
+                var included = Path.Combine(Path.GetDirectoryName(layout)!, file);
+                if (File.Exists(included))
+                    foreach (var image in XDocument.Load(included).Root?.Elements("image") ?? [])
+                        yield return image;
+            }
+        }
+    }
+
     /// <summary>Every image package.xml declares must be drawn here; an image drawn but not declared is only noted.</summary>
     static int CheckLayout(ArtPackage package, string folder, HashSet<string> made, TextWriter output)
     {
@@ -107,7 +164,7 @@ public static class PackageWriter
         }
         int problems = 0;
         var declared = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var e in XDocument.Load(layout).Root?.Elements("image") ?? [])
+        foreach (var e in DeclaredImages(layout))
         {
             var file = (string?)e.Attribute("file") ?? (string?)e.Attribute("name") + ".png";
             declared.Add(file);

@@ -14,6 +14,12 @@ public static class Fonts
     /// <summary>The bubbly display face of titles and the logo.</summary>
     public static SKTypeface Display => Load(Path.Combine(ArtPaths.ToolFolder, "fonts", "CherryBomb-Regular.otf"));
 
+    /// <summary>
+    /// A brush-written regular-script face (AR PL UKai, cut down to the characters the tiles carry)
+    /// for the characters, winds and dragons of the tiles.
+    /// </summary>
+    public static SKTypeface Brush => Load(Path.Combine(ArtPaths.ToolFolder, "fonts", "ARPLUKai-subset.ttf"));
+
     /// <summary>The game's bold text face.</summary>
     public static SKTypeface Bold => Load(Path.Combine(ArtPaths.Assets, "fonts", "NotoSans-Bold.ttf"));
 
