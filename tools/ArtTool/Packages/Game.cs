@@ -62,5 +62,15 @@ public sealed class Game : ArtPackage
         yield return new ArtImage("badge_rocket", 40, 40, c => PlayIcons.Rocket(c, 19, 21, 34));
         yield return new ArtImage("badge_coin", 38, 38, c => Icons.Coin(c, 19, 18, 16));
         yield return new ArtImage("badge_gourd", 38, 40, c => PlayIcons.Gourd(c, 19, 2, 35));
+
+        // ---- Backgrounds: yx_ground1 … yx_ground4 for the background choices 0 to 3 ----
+        for (int i = 0; i < Backgrounds.Length; i++)
+        {
+            var scene = Backgrounds[i];
+            yield return new ArtImage("yx_ground" + (i + 1), Scenes.W, Scenes.H, scene);
+        }
     }
+
+    /// <summary>The backgrounds in the order of their choice numbers.</summary>
+    static readonly Action<SKCanvas>[] Backgrounds = [Scenes.BambooGarden, Scenes.MistyMountains, Scenes.MoonlitPond, Scenes.SpringBlossoms];
 }
