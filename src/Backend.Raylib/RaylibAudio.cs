@@ -14,12 +14,16 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 {
     const int VoicesPerClip = 4;
 
+    /// <summary>Frames in each half of a stream's double buffer: about 0.19 s at 44.1 kHz.</summary>
+    const int StreamBufferFrames = 8192;
+
     sealed class Clip : IAudioClip, IDisposable
     {
         public required string Name { get; init; }
 
         public float Length { get; init; }
 
+        /// <summary>The decoded sound and its aliases, made on the clip's first one-shot: music only streams.</summary>
         public Sound Sound;
         public readonly List<Sound> Voices = new();
         public int NextVoice;
@@ -30,10 +34,13 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 
         public void Dispose()
         {
-            foreach (var v in Voices)
-                RL.UnloadSoundAlias(v);
+            if (Voices.Count > 0)
+            {
+                for (int i = 1; i < Voices.Count; i++)
+                    RL.UnloadSoundAlias(Voices[i]);
+                RL.UnloadSound(Sound);
+            }
             Voices.Clear();
-            RL.UnloadSound(Sound);
             if (Data != IntPtr.Zero)
                 Marshal.FreeHGlobal(Data);
             Data = IntPtr.Zero;
@@ -122,38 +129,64 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         RL.InitAudioDevice();
         _open = RL.IsAudioDeviceReady();
         if (!_open)
+        {
             Log.Warning("no sound device: the game runs silently");
+            return;
+        }
+        // Streams hold a good part of a second, so that music plays on through a long frame or
+        // the idle screen's low frame rate; the default holds only two frames at 30 a second.
+        RL.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
-    public unsafe IAudioClip? LoadClip(string name, byte[] data)
+    /// <summary>
+    /// A clip from a WAV file. Only its header is read now; the samples are decoded when it is
+    /// first played as a one-shot, so that a long piece of music, which is only ever streamed from
+    /// the file's bytes, never sits decoded in memory as well.
+    /// </summary>
+    public IAudioClip? LoadClip(string name, byte[] data)
     {
         if (!_open || data.Length == 0)
             return _open ? null : new SilentClip(name);
-        Wave wave;
-        fixed (byte* type = ".wav\0"u8)
-        fixed (byte* bytes = data)
-            wave = RL.LoadWaveFromMemory((sbyte*)type, bytes, data.Length);
-        if (!RL.IsWaveValid(wave))
+        if (!WavHeader.TryRead(data, out var length))
         {
             Log.Warning($"sound {name} is not a WAV file");
             return null;
         }
-        var length = wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : 0;
-        var sound = RL.LoadSoundFromWave(wave);
-        RL.UnloadWave(wave);
-        var clip = new Clip { Name = name, Length = length, Sound = sound, DataLength = data.Length };
+        var clip = new Clip { Name = name, Length = length, DataLength = data.Length };
         clip.Data = Marshal.AllocHGlobal(data.Length);
         Marshal.Copy(data, 0, clip.Data, data.Length);
-        clip.Voices.Add(sound);
-        for (int i = 1; i < VoicesPerClip; i++)
-            clip.Voices.Add(RL.LoadSoundAlias(sound));
         _clips.Add(clip);
         return clip;
     }
 
+    /// <summary>Decodes a clip for one-shots, with a few aliases so that it can overlap itself; false when it does not decode.</summary>
+    static unsafe bool Decode(Clip c)
+    {
+        if (c.Voices.Count > 0)
+            return true;
+        if (c.Data == IntPtr.Zero)
+            return false;
+        Wave wave;
+        fixed (byte* type = ".wav\0"u8)
+            wave = RL.LoadWaveFromMemory((sbyte*)type, (byte*)c.Data, c.DataLength);
+        if (!RL.IsWaveValid(wave))
+        {
+            Log.Warning($"sound {c.Name} does not decode");
+            Marshal.FreeHGlobal(c.Data);
+            c.Data = IntPtr.Zero;
+            return false;
+        }
+        c.Sound = RL.LoadSoundFromWave(wave);
+        RL.UnloadWave(wave);
+        c.Voices.Add(c.Sound);
+        for (int i = 1; i < VoicesPerClip; i++)
+            c.Voices.Add(RL.LoadSoundAlias(c.Sound));
+        return true;
+    }
+
     public void PlayOneShot(IAudioClip clip, float volume)
     {
-        if (clip is not Clip c || volume <= 0)
+        if (clip is not Clip c || volume <= 0 || !Decode(c))
             return;
         var voice = c.Voices[c.NextVoice];
         c.NextVoice = (c.NextVoice + 1) % c.Voices.Count;
