@@ -49,6 +49,7 @@ public sealed class AutoBrightness : Behaviour
         // Kept capped: an uncapped loop would spin a core on a screen nobody looks at.
         Host.TargetFrameRate = DimmedFrameRate;
         _slowed = true;
+        Log.Info($"screen dimmed after {_MaxTime:0} s without a touch; {DimmedFrameRate} frames a second until the next touch");
         Msg.UmengLog("Brightness", "触发降低屏幕亮度");
         Msg.Send(MsgID.OpenStopWnd);
     }
@@ -64,6 +65,7 @@ public sealed class AutoBrightness : Behaviour
         {
             isAuto = false;
             SDKUtils.inst?.SetApplicationBrightnessTo(SystemBrightness);
+            Log.Info("screen brightness restored by a touch");
         }
         _Current = 0;
     }

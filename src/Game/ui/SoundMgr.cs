@@ -137,7 +137,8 @@ public sealed class SoundMgr : MessagerBase, IMgr
             return known;
         IAudioClip? clip = null;
         var url = SoundManager.instance.GetSingleData(name)?.URL;
-        if (!string.IsNullOrEmpty(url) && EngineHost.Current is { } host && host.Resources.LoadBytes(url) is { } bytes)
+        // Without a sound device nothing is heard: the files are not even read.
+        if (!string.IsNullOrEmpty(url) && EngineHost.Current is { Backend.Audio.IsReady: true } host && host.Resources.LoadBytes(url) is { } bytes)
         {
             clip = host.Backend.Audio.LoadClip(name, bytes);
             if (clip is null)
