@@ -11,8 +11,11 @@ namespace VornCommon;
 /// </summary>
 public sealed class AutoBrightness : Behaviour
 {
-    /// <summary>Frames per second while dimmed: enough to notice a touch at once, little enough to cost nothing.</summary>
-    public const int DimmedFrameRate = 12;
+    /// <summary>
+    /// Frames per second while dimmed: little enough to cost almost nothing, enough that a click
+    /// held for a frame (about 70 ms) is still seen and wakes the screen.
+    /// </summary>
+    public const int DimmedFrameRate = 15;
 
     const float DimmedBrightness = 0.01f;
     const float SystemBrightness = -1f;
