@@ -19,7 +19,10 @@ public sealed record LaunchOptions(
     string? ScriptPath,
     string? Demo,
     string? Particles = null,
-    string? Backdrop = null);
+    string? Backdrop = null,
+    int? Level = null,
+    string? Mode = null,
+    string? TileMap = null);
 
 public static class CommandLine
 {
@@ -40,11 +43,14 @@ public static class CommandLine
         var demo = new Option<string?>("--demo") { Description = "Opens a developer scene after the splash: \"flights\" (coin flights and a rolling number)." };
         var particles = new Option<string?>("--particles") { Description = "Shows a particle template for review, e.g. xc_baozha, played at the centre (over the --gallery component, if one is named) and again whenever it has played out." };
         var backdrop = new Option<string?>("--backdrop") { Description = "With --gallery or --particles: the colour behind, #rrggbb." };
+        var level = new Option<int?>("--level") { Description = "Opens this level straight after the splash (a developer aid): a normal level, or with --mode a tutorial level (1 to 3), a daily layout (1 to 400) or the stage of a timed run." };
+        var mode = new Option<string?>("--mode") { Description = "With --level: normal (the default), challenge, guide or special." };
+        var tileMap = new Option<string?>("--tile-map") { Description = "Writes to this file, each time a board comes to rest, every tile's key, face, centre (design units) and whether it is free, then the deal's pairs in dealing order." };
         var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
-            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop,
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop, level, mode, tileMap,
         };
         root.SetAction(parsed =>
         {
@@ -68,12 +74,17 @@ public static class CommandLine
             var backdropText = parsed.GetValue(backdrop);
             if (backdropText is not null && !Rgba.TryParse(backdropText, out _))
                 return Fail($"--backdrop \"{backdropText}\" is not a colour #rrggbb");
+            var modeName = parsed.GetValue(mode);
+            if (modeName is not null && !Desktop.LevelLauncher.Modes.Contains(modeName))
+                return Fail($"--mode {modeName}: the modes are: {string.Join(", ", Desktop.LevelLauncher.Modes)}");
+            if (parsed.GetValue(level) is < 1)
+                return Fail("--level must be 1 or more");
             var scriptPath = parsed.GetValue(script);
             if (scriptPath is not null && !File.Exists(scriptPath))
                 return Fail($"--script {scriptPath}: no such file");
             return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
                 parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName,
-                parsed.GetValue(particles), backdropText));
+                parsed.GetValue(particles), backdropText, parsed.GetValue(level), modeName, parsed.GetValue(tileMap)));
         });
         return root.Parse(args).Invoke();
     }

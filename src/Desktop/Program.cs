@@ -34,6 +34,8 @@ public static class Program
                 GameBoot.Start(host);
             if (launch.Demo == "flights")
                 FlightDemo.Install();
+            else if (launch.Gallery is null && launch.Particles is null)
+                LevelLauncher.Install(launch.Level, launch.Mode, launch.TileMap);
             ApplyPreferences(launch.Preferences);
             if (launch.ScriptPath is not null)
                 host.Root.AddComponent(new ScriptRunner(File.ReadAllLines(launch.ScriptPath), window));

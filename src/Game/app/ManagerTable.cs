@@ -54,7 +54,7 @@ public static class ManagerTable
         new("RecordMgr", null),
         new("HuluMgr", null),
         new("DressMgr", null),
-        new("MahjongMgr", null),
+        new("MahjongMgr", () => new MahjongMgr()),
         new("LianShenMgr", null),
     ];
 }

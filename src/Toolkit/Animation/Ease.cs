@@ -18,6 +18,7 @@ public enum Ease
     BackInOut,
     ElasticOut,
     BounceOut,
+    ExpoIn,
 }
 
 public static class Easing
@@ -40,6 +41,7 @@ public static class Easing
             case Ease.SineOut: return MathF.Sin(t * MathF.PI / 2);
             case Ease.SineInOut: return -(MathF.Cos(MathF.PI * t) - 1) / 2;
             case Ease.ExpoOut: return t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
+            case Ease.ExpoIn: return t <= 0 ? 0 : MathF.Pow(2, 10 * (t - 1));
             case Ease.BackIn: return t * t * ((Back + 1) * t - Back);
             case Ease.BackOut: { var u = t - 1; return u * u * ((Back + 1) * u + Back) + 1; }
             case Ease.BackInOut:
