@@ -107,7 +107,7 @@ public static class Scenes
     }
 
     /// <summary>Bamboo leaves hanging from a top corner.</summary>
-    static void CornerLeaves(SKCanvas c, bool right, Rng rng)
+    public static void CornerLeaves(SKCanvas c, bool right, Rng rng)
     {
         c.Save();
         if (right)
@@ -228,7 +228,7 @@ public static class Scenes
     }
 
     /// <summary>A dark pine branch from the upper right with tufts of needles.</summary>
-    static void PineBranch(SKCanvas c, Rng rng)
+    public static void PineBranch(SKCanvas c, Rng rng)
     {
         var wood = Hue.Of("#5A3E4E", "#3A2436", "#1A0E18");
         var branch = Beasts.Curve(12, P(W + 20, 60), P(620, 90), P(560, 150), P(470, 170));

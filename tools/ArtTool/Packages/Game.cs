@@ -69,6 +69,131 @@ public sealed class Game : ArtPackage
             var scene = Backgrounds[i];
             yield return new ArtImage("yx_ground" + (i + 1), Scenes.W, Scenes.H, scene);
         }
+
+        // ---- The theme window's thumbnails: beijing1 … beijing4 (backgrounds), fengge1 … fengge4 (tile styles) ----
+        for (int i = 0; i < Backgrounds.Length; i++)
+        {
+            var scene = Backgrounds[i];
+            yield return new ArtImage("beijing" + (i + 1), 180, 320, c => Thumbnail(c, scene));
+        }
+        for (int style = 0; style < TileStyle.All.Count; style++)
+        {
+            var s = TileStyle.All[style];
+            yield return new ArtImage("fengge" + (style + 1), 180, 180, c => StyleSample(c, s));
+        }
+        yield return new ArtImage("badge_check", 48, 48, c =>
+        {
+            PlayIcons.Disc(c, 24, 23, 20, ButtonColors.Green);
+            using var tick = PlayIcons.Tick(24, 23, 20);
+            PlayIcons.WhiteSymbol(c, tick, ButtonColors.Green.TitleOutline, 1.6f);
+        });
+
+        // ---- Header ----
+        // header_bar: 200 × 120, grid 50,10,50,46: the strip behind the header, running off the top.
+        yield return new ArtImage("header_bar", 200, 120, Hud.HeaderBar) { Grid = "50,10,50,46" };
+        // Plates: 200 × 76, grid 70,0,34,0; the icon's socket is at the left, the text goes right of x = 72.
+        var well = Palette.Hex("#0B3D2C");
+        var redWell = Palette.Hex("#5A1012");
+        yield return new ArtImage("plate_level", 200, 76, c => Hud.Plate(c, well, Palette.GoldDark, (cv, x, y) => Hud.TileIcon(cv, x, y, 32))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("plate_level_hard", 200, 76, c => Hud.Plate(c, redWell, Palette.Hex("#FF8A3A"), (cv, x, y) => Hud.FlameIcon(cv, x, y + 1, 34))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("plate_score", 200, 76, c => Hud.Plate(c, well, Palette.GoldDark, (cv, x, y) => Hud.StarIcon(cv, x, y, 17))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("plate_match", 200, 76, c => Hud.Plate(c, well, Palette.GoldDark, (cv, x, y) => Hud.PairIcon(cv, x, y, 30))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("plate_timer", 200, 76, c => Hud.Plate(c, well, Palette.GoldDark, (cv, x, y) => Hud.HourglassIcon(cv, x, y, 34, false))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("plate_timer_warn", 200, 76, c => Hud.Plate(c, redWell, Palette.Hex("#FF6A4A"), (cv, x, y) => Hud.HourglassIcon(cv, x, y, 34, true))) { Grid = "70,0,34,0" };
+        yield return new ArtImage("btn_pause", 84, 84, c => Hud.PauseButton(c, 42, 40, 36));
+        yield return new ArtImage("badge_dot", 26, 26, c => PlayIcons.Disc(c, 13, 12.5f, 10.5f, ButtonColors.Red));
+        // The gourd counter: the gourd (the flight's target) over a count well (150 × 60, grid 30,0,30,0).
+        yield return new ArtImage("gourd", 72, 84, c => PlayIcons.Gourd(c, 36, 2, 78));
+        yield return new ArtImage("count_well", 150, 60, c => Hud.CountWell(c)) { Grid = "30,0,30,0" };
+        // The combo banner (260 × 130, the number's text over its middle), the glow behind the board, the red glow of the last seconds.
+        yield return new ArtImage("combo_badge", 260, 130, Hud.ComboBadge);
+        yield return new ArtImage("faguang", 400, 400, c => Hud.Faguang(c, 400));
+        yield return new ArtImage("red_glow", 200, 200, Hud.RedGlow) { Grid = "80,80,80,80" };
+        yield return new ArtImage("hard_bg", 360, 640, c => Hud.HardBackdrop(c, 360, 640));
+        // Decoration at the top of the screen: bamboo leaves hanging into a corner, a pine branch.
+        yield return new ArtImage("ye_leaves", 300, 260, c => Scenes.CornerLeaves(c, false, new Rng(9)));
+        yield return new ArtImage("tree_branch", 360, 260, c =>
+        {
+            c.Translate(-360, 0);
+            Scenes.PineBranch(c, new Rng(23));
+        });
+
+        // ---- Props bar ----
+        // props_bar: 240 × 180, grid 70,50,70,40: the tray under the four buttons.
+        yield return new ArtImage("props_bar", 240, 180, Hud.PropsBar) { Grid = "70,50,70,40" };
+        yield return new ArtImage("prop_btn", 128, 136, c => Hud.PropButton(c, 64, 62, 58, false));
+        yield return new ArtImage("prop_btn_gray", 128, 136, c => Hud.PropButton(c, 64, 62, 58, true));
+        yield return new ArtImage("prop_glow", 180, 180, c => Hud.PropGlow(c, 90, 90, 60));
+        yield return new ArtImage("prop_hint", 84, 84, c => PlayIcons.Bulb(c, 42, 40, 80));
+        yield return new ArtImage("prop_bomb", 84, 84, c => PlayIcons.Bomb(c, 38, 46, 29));
+        yield return new ArtImage("prop_shuffle", 84, 84, c => PlayIcons.Shuffle(c, 42, 42, 76, Palette.JadeNight));
+        yield return new ArtImage("prop_undo", 84, 84, c => PlayIcons.Undo(c, 42, 42, 76, Palette.JadeNight));
+        // Badges on the buttons: the count (a pill, 48 × 44, grid 22,0,22,0), a video offer, a plus.
+        yield return new ArtImage("badge_count", 48, 44, c => PlayIcons.Pill(c, new SKRect(3, 2, 45, 40), ButtonColors.Red)) { Grid = "22,0,22,0" };
+        yield return new ArtImage("badge_video", 48, 48, c =>
+        {
+            PlayIcons.Disc(c, 24, 23, 20, ButtonColors.Green);
+            PlayIcons.VideoMark(c, 24, 23, 15, ButtonColors.Green.TitleOutline);
+        });
+        yield return new ArtImage("badge_plus", 48, 48, c =>
+        {
+            PlayIcons.Disc(c, 24, 23, 20, ButtonColors.Green);
+            using var plus = Shapes.Plus(24, 23, 20, 6.5f);
+            PlayIcons.WhiteSymbol(c, plus, ButtonColors.Green.TitleOutline, 1.6f);
+        });
+
+        // ---- Effects ----
+        yield return new ArtImage("bomb", 100, 100, c => PlayIcons.Bomb(c, 45, 55, 34));
+        yield return new ArtImage("rocket", 100, 100, c => PlayIcons.Rocket(c, 50, 50, 84));
+        yield return new ArtImage("bamboo_shoot", 72, 92, c => PlayIcons.BambooShoot(c, 36, 4, 82));
+        yield return new ArtImage("lock", 60, 72, c => PlayIcons.Lock(c, 30, 3, 64));
+        yield return new ArtImage("hand", 130, 150, c => PlayIcons.Hand(c, 22, 12, 1));
+        // The tip's bubble: 120 × 84, grid 36,30,36,30; its tail (40 × 22) goes under its foot.
+        yield return new ArtImage("tip_bubble", 120, 84, c => Panels.Smoke(c, new SKRect(6, 4, 114, 76), 30)) { Grid = "36,30,36,30" };
+        yield return new ArtImage("tip_tail", 40, 22, TipTail);
+    }
+
+    /// <summary>A background drawn a quarter of its size, in a rounded frame.</summary>
+    static void Thumbnail(SKCanvas c, Action<SKCanvas> scene)
+    {
+        using var frame = Shapes.RoundRect(new SKRect(0, 0, 180, 320), 16);
+        c.Save();
+        c.ClipPath(frame, SKClipOperation.Intersect, true);
+        c.Scale(0.25f);
+        scene(c);
+        c.Restore();
+        c.Outline(frame, SKColors.White.WithAlpha(0.5f), 2);
+    }
+
+    /// <summary>Two tiles of a style, leaning on each other: the one of dots behind the bird.</summary>
+    static void StyleSample(SKCanvas c, TileStyle s)
+    {
+        void Tile(float x, float y, float angle, int id)
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.RotateDegrees(angle);
+            c.Scale(0.92f);
+            c.Translate(-54.5f, -65);
+            BoardTile.Side(c, 0, 0);
+            BoardTile.Ground(c, s);
+            c.Translate(8, 10);
+            Faces.Draw(c, id, s);
+            c.Restore();
+        }
+        Tile(66, 84, -10, 10);
+        Tile(112, 94, 8, 1);
+    }
+
+    static void TipTail(SKCanvas c)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(4, 0);
+        b.LineTo(36, 0);
+        b.LineTo(20, 18);
+        b.Close();
+        using var tail = Shapes.Rounded(b.Detach(), 3);
+        c.Fill(tail, Palette.Hex("#E00A1A12"));
     }
 
     /// <summary>The backgrounds in the order of their choice numbers.</summary>
