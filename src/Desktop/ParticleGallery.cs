@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// The gallery's particle view: one template played at the centre of the screen (or of a component
-/// shown under it) at the scale the game shows it at, and played again shortly after it has played
+/// shown under it, at its "_Root" mark where it has one, as the game's layouts mark the place of
+/// their particles) at the scale the game shows it at, and played again shortly after it has played
 /// out. A template with a world-space system (a trail) flies along a bowed curve, as the rocket does,
 /// so that the trail can be judged. A line at the top names it and counts its live particles.
 /// </summary>
@@ -26,7 +27,11 @@ public static class ParticleGallery
         effect.SetScale(scale, scale);
         if (over is not null)
         {
-            effect.SetXY(over.Width / 2, over.Height / 2);
+            // Where the game hosts particles in a layout: beside its "_Root" mark, else at the centre.
+            if (over.GetChild("_Root") is { } mark && mark is not UIComponent)
+                effect.SetXY(mark.X, mark.Y);
+            else
+                effect.SetXY(over.Width / 2, over.Height / 2);
             over.AddChild(effect);
         }
         else

@@ -19,6 +19,8 @@ internal static class ParticleDrawer
         var sizeCurve = s.SizeOverLife;
         var gradient = s.ColorOverLife;
         var align = s.Align == ParticleAlign.Velocity;
+        // A mirroring transform turns the quads' corners the other way round.
+        var flipped = m.M11 * m.M22 - m.M12 * m.M21 < 0;
         foreach (ref readonly var p in system.Particles)
         {
             var sprite = sprites.Get(p.Sprite);
@@ -43,6 +45,14 @@ internal static class ParticleDrawer
             var (sin, cos) = MathF.SinCos(angle);
             var ux = new Vector2(cos, sin) * (w * 0.5f);
             var uy = new Vector2(-sin, cos) * (h * 0.5f);
+            float u0 = sprite.U0, u1 = sprite.U1;
+            // A fluttering particle seen from its back is the image mirrored, not the quad: the
+            // renderer culls quads whose corners run the other way round.
+            if ((w < 0) != flipped)
+            {
+                ux = -ux;
+                (u0, u1) = (u1, u0);
+            }
             var c = p.Position;
             var tint = DrawContext.Tint(effect, alpha, ParticleGradient.ToRgba(colour));
             if (tint.A == 0)
@@ -52,7 +62,7 @@ internal static class ParticleDrawer
                 Vector2.Transform(c + ux - uy, m),
                 Vector2.Transform(c + ux + uy, m),
                 Vector2.Transform(c - ux + uy, m),
-                sprite.U0, sprite.V0, sprite.U1, sprite.V1, tint, blend));
+                u0, sprite.V0, u1, sprite.V1, tint, blend));
         }
     }
 }

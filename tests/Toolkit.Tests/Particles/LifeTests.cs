@@ -88,6 +88,31 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public void A_particle_seen_from_its_back_or_through_a_mirroring_parent_keeps_its_corners_clockwise()
+    {
+        // The window's renderer culls a quad whose corners run anticlockwise: it would vanish.
+        const string keys = "\"sprite\": \"ui://Fx/bar\", \"bursts\": [{ \"time\": 0, \"count\": 40 }], \"lifetime\": 5, \"flutter\": [0.5, 2], \"rotation\": [0, 360]";
+        var plain = _p.Play(keys, x: 200);
+        var mirrored = _p.Play(keys, x: 500);
+        mirrored.SetScale(-1, 1);
+        var backs = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            _p.S.Run(0.05f);
+            foreach (var call in _p.Draw())
+            {
+                var q = call.Quad;
+                var across = q.TopRight - q.TopLeft;
+                var down = q.BottomLeft - q.TopLeft;
+                Assert.True(across.X * down.Y - across.Y * down.X > 0, "the corners run anticlockwise");
+                if (q.U0 > q.U1)
+                    backs++;
+            }
+        }
+        Assert.True(backs > 100, "the backs should show mirrored images");
+    }
+
+    [Fact]
     public void Gravity_pulls_drag_slows_and_the_spin_turns_a_particle_with_time()
     {
         var falling = _p.Play("\"bursts\": [{ \"time\": 0, \"count\": 1 }], \"lifetime\": 5, \"gravity\": [0, 100]", x: 0, y: 0);
