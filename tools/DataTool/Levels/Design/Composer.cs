@@ -19,8 +19,11 @@ public sealed class Composer
     /// <summary>The seed of the shipped levels.</summary>
     public const int Seed = 20260214;
 
-    /// <summary>Deals that may stall once per ten attempts at most before a figure is turned down.</summary>
-    public const double MaxStallRate = 0.1;
+    /// <summary>
+    /// A figure whose deal attempts stall more often than this is turned down: the game falls back on
+    /// blocked tiles after five stalls in a row, which at this rate is a few times in ten million deals.
+    /// </summary>
+    public const double MaxStallRate = 0.04;
 
     /// <summary>The largest board: a full set of 144 tiles.</summary>
     public const int MaxTiles = 144;
