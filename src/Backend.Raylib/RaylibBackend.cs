@@ -56,6 +56,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(360, 640, title);
         RL.SetExitKey(KeyboardKey.Null);
+        // The UI mirrors objects with negative scales: a mirrored quad is still a quad to draw.
+        Rlgl.DisableBackfaceCulling();
         _open = true;
         _audio.Open();
         var shine = new ShineShader();
