@@ -119,7 +119,7 @@ public static class Beasts
         for (int i = 4; i < body.Count - 4; i += 4)
         {
             var n = Normal(body, i);
-            var r = 8.2f - 5.5f * i / body.Count;
+            var r = 9.6f - 6.5f * i / body.Count;
             var p = body[i];
             var t = Normal(body, i);
             var dir = new SKPoint(t.Y, -t.X);
@@ -129,11 +129,39 @@ public static class Beasts
                 P(p.X + n.X * r * 0.6f + dir.X * 3.5f, p.Y + n.Y * r * 0.6f + dir.Y * 3.5f));
             Marks.Paint(c, spine, s.Red, s, 0.9f);
         }
-        using var snake = Tapered(body, 8.2f, 2.2f);
+        // Legs with three-toed claws, behind the body.
+        foreach (var (i, side) in new[] { (body.Count / 3, -1f), (body.Count * 2 / 3, 1f) })
+        {
+            var p = body[i];
+            var n = Normal(body, i);
+            var foot = new SKPoint(p.X + n.X * side * 16, p.Y + n.Y * side * 16 + 3);
+            using var leg = Tapered(Curve(5, p, P(p.X + n.X * side * 6, p.Y + n.Y * side * 6 + 4), P(foot.X - 2, foot.Y - 2), foot), 3.4f, 2.2f);
+            Marks.Paint(c, leg, hue, s, 1);
+            for (int t = -1; t <= 1; t++)
+            {
+                var a = MathF.Atan2(n.Y * side, n.X * side) + t * 0.6f;
+                using var toe = Shapes.Leaf(foot, a * 180 / MathF.PI, 6, 3, 0);
+                Marks.Paint(c, toe, s.Gold, s, 0.7f);
+            }
+        }
+        using var snake = Tapered(body, 9.6f, 2.4f);
         Marks.Paint(c, snake, hue, s, 1.3f);
-        // Belly scales: a pale band along the inner side.
-        using (var belly = Tapered(body.Select((p, i) => { var n = Normal(body, i); var r = 8.2f - 6f * i / body.Count; return new SKPoint(p.X - n.X * r * 0.45f, p.Y - n.Y * r * 0.45f); }).ToList(), 2.6f, 0.6f))
+        // Belly scales: a pale band along the inner side, crossed by plates.
+        var bellyLine = body.Select((p, i) => { var n = Normal(body, i); var r = 9.6f - 7f * i / body.Count; return new SKPoint(p.X - n.X * r * 0.42f, p.Y - n.Y * r * 0.42f); }).ToList();
+        using (var belly = Tapered(bellyLine, 3.6f, 0.8f))
+        {
             c.Fill(belly, Palette.Mix(s.Gold.Light, s.Paper, 0.3f).WithAlpha(0.95f));
+            c.Save();
+            c.ClipPath(belly, SKClipOperation.Intersect, true);
+            using var plate = Fills.Stroke(s.Gold.Base.WithAlpha(0.8f), 1);
+            for (int i = 2; i < bellyLine.Count - 2; i += 2)
+            {
+                var n = Normal(bellyLine, i);
+                var p = bellyLine[i];
+                c.DrawLine(p.X - n.X * 5, p.Y - n.Y * 5, p.X + n.X * 5, p.Y + n.Y * 5, plate);
+            }
+            c.Restore();
+        }
         for (int i = 3; i < body.Count - 6; i += 3)
         {
             var p = body[i];
@@ -155,7 +183,7 @@ public static class Beasts
             Marks.Paint(c, horns, s.Gold, s, 0.9f);
         using (var horn2 = Tapered(Curve(6, P(63, 21), P(62, 13), P(58, 8), P(54, 5)), 2.2f, 1.1f))
             Marks.Paint(c, horn2, s.Gold, s, 0.9f);
-        using var head = Shapes.Rounded(Poly(P(50, 22), P(66, 17), P(82, 25), P(80, 33), P(64, 37), P(52, 35)), 5);
+        using var head = Shapes.Rounded(Poly(P(48, 21), P(66, 15), P(84, 24), P(82, 34), P(64, 38), P(50, 36)), 5);
         Marks.Paint(c, head, hue, s, 1.3f);
         using (var jaw = Shapes.Rounded(Poly(P(62, 34), P(78, 33), P(74, 39), P(62, 39)), 2))
             Marks.Paint(c, jaw, s.Red, s, 0.9f);
@@ -176,15 +204,19 @@ public static class Beasts
     static void Phoenix(SKCanvas c, TileStyle s)
     {
         var red = s.Red;
-        // Tail plumes sweeping down and curling at their tips.
-        foreach (var (x, bend, hue) in new[] { (-18f, -1f, s.Gold), (18f, 1f, s.Gold), (0f, 0f, red) })
+        // Tail plumes sweeping down and out, each with an eye near its tip.
+        foreach (var (angle, len, bend, hue) in new[] { (62f, 44f, -0.14f, s.Gold), (118f, 44f, 0.14f, s.Gold), (90f, 40f, 0f, red) })
         {
-            var tail = Curve(12, P(43.5f, 58), P(43.5f + x * 0.3f, 72), P(43.5f + x * 1.4f, 86), P(43.5f + x * 1.1f + bend * 8, 96));
-            using var plume = Tapered(tail, 6, 2.5f);
+            var root = P(43.5f, 60);
+            using var plume = Shapes.Leaf(root, angle, len, 14, bend);
             Marks.Paint(c, plume, hue, s, 1.1f);
-            var end = tail[^1];
-            using var curl = Shapes.Circle(end.X, end.Y, 4.2f);
-            Marks.Paint(c, curl, red, s, 1);
+            var a = angle * MathF.PI / 180;
+            var ex = root.X + MathF.Cos(a) * len * 0.7f - MathF.Sin(a) * bend * len * 1.1f;
+            var ey = root.Y + MathF.Sin(a) * len * 0.7f + MathF.Cos(a) * bend * len * 1.1f;
+            using var eye = Shapes.Circle(ex, ey, 4.4f);
+            Marks.Paint(c, eye, hue == red ? s.Gold : red, s, 0.9f);
+            using var pupil = Shapes.Circle(ex, ey, 1.8f);
+            c.Fill(pupil, s.Blue.Base);
         }
 
         // Wings raised on both sides, three feathers each.

@@ -97,7 +97,7 @@ public static class Blossoms
     {
         var leaf = s.Green;
         // Long blades rising from one root and arching over.
-        foreach (var (angle, len, bend, width) in new[] { (-150f, 62f, -0.16f, 7.5f), (-118f, 80f, -0.1f, 7.5f), (-96f, 70f, 0.12f, 7f), (-66f, 74f, 0.14f, 7.5f), (-38f, 56f, 0.16f, 7f) })
+        foreach (var (angle, len, bend, width) in new[] { (-152f, 60f, -0.16f, 9f), (-120f, 80f, -0.1f, 9f), (-97f, 70f, 0.12f, 8.5f), (-66f, 74f, 0.14f, 9f), (-36f, 56f, 0.16f, 8.5f) })
         {
             using var blade = Shapes.Leaf(P(44, 96), angle, len, width, bend);
             Marks.Paint(c, blade, leaf, s, 1);
@@ -111,7 +111,7 @@ public static class Blossoms
             using var p = b.Detach();
             c.DrawPath(p, stalk);
         }
-        foreach (var (x, y, r) in new[] { (64f, 26f, 12f), (58f, 50f, 10.5f), (30f, 40f, 10f) })
+        foreach (var (x, y, r) in new[] { (63f, 24f, 14.5f), (58f, 50f, 12.5f), (29f, 38f, 12.5f) })
             OrchidFlower(c, x, y, r, s);
     }
 

@@ -393,6 +393,21 @@ public static class PlayIcons
         Effects.Gloss(c, face, r * 0.14f, 0.45f, 0.55f);
     }
 
+    /// <summary>
+    /// A tool badge for a tile's corner: a cream medal in a gold ring, so the small picture on it
+    /// stands out from the face under it.
+    /// </summary>
+    public static void Medal(SKCanvas c, float cx, float cy, float r)
+    {
+        using var ring = Shapes.Circle(cx, cy, r);
+        Effects.DropShadow(c, ring, 0.5f, 1.5f, 2.5f, Palette.Shadow);
+        c.Fill(ring, Fills.Linear(P(cx - r, cy - r), P(cx + r * 0.5f, cy + r), (0, Palette.GoldPale), (0.45f, Palette.Gold), (1, Palette.GoldDark)));
+        c.Outline(ring, Palette.Bronze, 1.4f);
+        using var face = Shapes.Circle(cx, cy, r * 0.8f);
+        c.Fill(face, Fills.Radial(P(cx - r * 0.2f, cy - r * 0.3f), r, (0, SKColors.White), (1, Palette.Hex("#F6E8C8"))));
+        Effects.InnerShadow(c, face, 0, 1.2f, 1.5f, Palette.GoldDeep.WithAlpha(0.45f));
+    }
+
     /// <summary>A pill badge that stretches sideways for longer numbers: grid r,0,r,0.</summary>
     public static void Pill(SKCanvas c, SKRect body, ButtonColors colors)
     {

@@ -58,10 +58,22 @@ public sealed class Game : ArtPackage
             c.Fill(halo, Fills.Radial(new SKPoint(43.5f, 54), 40, (0, Palette.GoldPale.WithAlpha(0.8f)), (1, Palette.GoldPale.WithAlpha(0))));
             PlayIcons.Gourd(c, 43.5f, 6, 92);
         });
-        yield return new ArtImage("badge_bamboo", 38, 40, c => PlayIcons.BambooShoot(c, 19, 3, 34));
-        yield return new ArtImage("badge_rocket", 40, 40, c => PlayIcons.Rocket(c, 19, 21, 34));
-        yield return new ArtImage("badge_coin", 38, 38, c => Icons.Coin(c, 19, 18, 16));
-        yield return new ArtImage("badge_gourd", 38, 40, c => PlayIcons.Gourd(c, 19, 2, 35));
+        yield return new ArtImage("badge_bamboo", 40, 40, c =>
+        {
+            PlayIcons.Medal(c, 20, 19, 18);
+            PlayIcons.BambooShoot(c, 20, 6, 27);
+        });
+        yield return new ArtImage("badge_rocket", 40, 40, c =>
+        {
+            PlayIcons.Medal(c, 20, 19, 18);
+            PlayIcons.Rocket(c, 20, 19, 27);
+        });
+        yield return new ArtImage("badge_coin", 40, 40, c => Icons.Coin(c, 20, 18.5f, 17.5f));
+        yield return new ArtImage("badge_gourd", 40, 40, c =>
+        {
+            PlayIcons.Medal(c, 20, 19, 18);
+            PlayIcons.Gourd(c, 20, 5, 28);
+        });
 
         // ---- Backgrounds: yx_ground1 … yx_ground4 for the background choices 0 to 3 ----
         for (int i = 0; i < Backgrounds.Length; i++)
