@@ -77,7 +77,29 @@ public static class BoardTile
         switch (style.Name)
         {
             case "jade":
-                // A carved groove round the face: dark above, lit below.
+                // Soft clouds in the stone, then a carved groove round the face: dark above, lit below.
+                c.Save();
+                c.ClipPath(face, SKClipOperation.Intersect, true);
+                var veins = new Rng(53);
+                using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f))
+                {
+                    for (int i = 0; i < 6; i++)
+                    {
+                        var y0 = veins.Range(-10, r.Height + 10);
+                        using var vein = new SKPathBuilder();
+                        vein.MoveTo(-10, y0);
+                        vein.CubicTo(r.Width * 0.3f, y0 + veins.Range(-30, 30), r.Width * 0.7f, y0 + veins.Range(-30, 30), r.Width + 10, y0 + veins.Range(-40, 40));
+                        using var path = vein.Detach();
+                        var light = i % 2 == 0;
+                        using var paint = new SKPaint
+                        {
+                            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = veins.Range(2.5f, 6),
+                            Color = light ? SKColors.White.WithAlpha(0.32f) : Palette.Hex("#2E8A5A").WithAlpha(0.1f), MaskFilter = blur,
+                        };
+                        c.DrawPath(path, paint);
+                    }
+                }
+                c.Restore();
                 Groove(c, Panels.Inset(r, 4.5f), Radius - 4, Palette.Hex("#5C9E7A").WithAlpha(0.55f), SKColors.White.WithAlpha(0.7f));
                 break;
             case "night":
