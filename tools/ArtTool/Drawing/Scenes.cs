@@ -387,24 +387,42 @@ public static class Scenes
         using (var light = Shapes.Circle(W / 2f, 180, 560))
             c.Fill(light, Fills.Radial(P(W / 2f, 180), 560, (0, Palette.Hex("#FFF8F0").WithAlpha(0.7f)), (1, Palette.Hex("#FFF8F0").WithAlpha(0))));
 
-        // Soft rolling hills far away, and a red bridge over the water between them.
-        foreach (var (y, amp, top, bottom, seed) in new[] { (900f, 50f, "#E8A8C0", "#D890B0", 41u), (980f, 60f, "#C87AA0", "#B06890", 42u) })
+        // Soft rolling hills far away, the nearer one dotted with blossoming trees.
+        foreach (var (y, amp, top, bottom, seed, trees) in new[] { (890f, 70f, "#EAB0C6", "#D898B4", 41u, false), (985f, 70f, "#B4D692", "#7FAE6A", 42u, true) })
         {
             var r = new Rng(seed);
             using var hill = new SKPathBuilder();
             hill.MoveTo(-20, H);
             hill.LineTo(-20, y);
-            for (int i = 0; i <= 6; i++)
+            var humps = new List<SKPoint>();
+            var x = -20f;
+            while (x < W + 20)
             {
-                var x = -20 + i * (W + 40) / 6f;
-                hill.QuadTo(x - 60, y - amp * r.Range(0.4f, 1.2f), x, y + r.Range(-10, 10));
+                var w = r.Range(240, 380);
+                var peak = y - amp * r.Range(0.5f, 1.1f);
+                hill.CubicTo(x + w * 0.25f, peak, x + w * 0.75f, peak, x + w, y + r.Range(-12, 12));
+                humps.Add(new SKPoint(x + w / 2, peak + amp * 0.25f));
+                x += w;
             }
             hill.LineTo(W + 20, H);
             hill.Close();
             using var h = hill.Detach();
             c.Fill(h, Fills.Vertical(y - amp, H, (0, Palette.Hex(top)), (1, Palette.Hex(bottom))));
+            if (!trees)
+                continue;
+            foreach (var hp in humps)
+                for (int i = 0; i < 4; i++)
+                {
+                    var tx = hp.X + r.Range(-90, 90);
+                    var ty = hp.Y + r.Range(0, 30);
+                    var tr = r.Range(14, 24);
+                    using var trunk = Shapes.Rect(new SKRect(tx - 1.5f, ty, tx + 1.5f, ty + tr));
+                    c.Fill(trunk, Palette.Hex("#8A4A6A"));
+                    using var crown = Shapes.Circle(tx, ty, tr);
+                    c.Fill(crown, Fills.Radial(new SKPoint(tx - tr * 0.3f, ty - tr * 0.4f), tr * 1.4f, (0, Palette.Hex("#FFE4EE")), (0.6f, Palette.Hex("#F4A8C4")), (1, Palette.Hex("#D87CA2"))));
+                }
         }
-        Mist(c, 960, 80, Palette.Hex("#FFE8F0"), 0.5f);
+        Mist(c, 900, 46, Palette.Hex("#FFE8F0"), 0.45f);
 
         // Grass and blossoms along the foot.
         using (var meadow = new SKPathBuilder())
