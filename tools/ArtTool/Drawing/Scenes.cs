@@ -232,29 +232,29 @@ public static class Scenes
     {
         var wood = Hue.Of("#5A3E4E", "#3A2436", "#1A0E18");
         var branch = Beasts.Curve(12, P(W + 20, 60), P(620, 90), P(560, 150), P(470, 170));
-        using (var limb = Beasts.Tapered(branch, 13, 5))
+        using (var limb = Beasts.Tapered(branch, 16, 6))
         {
             c.Fill(limb, Fills.Vertical(60, 190, (0, wood.Light), (1, wood.Dark)));
             c.Outline(limb, wood.Dark, 2);
         }
-        var twig = Beasts.Curve(8, P(600, 105), P(590, 150), P(600, 190), P(580, 230));
+        var twig = Beasts.Curve(8, P(596, 108), P(580, 140), P(566, 176), P(548, 206));
         using (var t = Beasts.Tapered(twig, 6, 3))
             c.Fill(t, wood.Base);
-        foreach (var (x, y, r) in new[] { (480f, 168f, 50f), (545f, 148f, 44f), (612f, 98f, 48f), (585f, 226f, 40f), (690f, 66f, 46f) })
+        foreach (var (x, y, r) in new[] { (470f, 166f, 46f), (520f, 150f, 40f), (560f, 140f, 48f), (612f, 100f, 50f), (548f, 206f, 38f), (660f, 78f, 44f), (705f, 60f, 42f) })
         {
-            // A tuft of needles fanned upwards, as a brush paints a pine.
-            for (int i = 0; i < 17; i++)
+            // A tuft of needles fanned upwards, as a brush paints a pine: a dark layer behind, a lit one in front.
+            foreach (var (count, reach, dark, light) in new[] { (26, 1f, "#0C1E1A", "#24463C"), (18, 0.78f, "#1A3A32", "#4C7A62") })
             {
-                var a = -168 + i * 9.75f + rng.Range(-3, 3);
-                var len = r * rng.Range(0.75f, 1f) * (1 - MathF.Abs(a + 90) / 300);
-                using var needle = Shapes.Leaf(P(x, y), a, len, 6, 0);
-                c.Fill(needle, Fills.Linear(P(x, y), P(x, y - len), (0, Palette.Hex("#10241F")), (1, Palette.Hex("#3C6A58"))));
+                for (int i = 0; i < count; i++)
+                {
+                    var a = -172 + i * 164f / (count - 1) + rng.Range(-2, 2);
+                    var len = r * reach * rng.Range(0.8f, 1f) * (1 - MathF.Abs(a + 90) / 260);
+                    using var needle = Shapes.Leaf(P(x, y), a, len, 3.6f, 0);
+                    c.Fill(needle, Fills.Linear(P(x, y), P(x + MathF.Cos(a * MathF.PI / 180) * len, y + MathF.Sin(a * MathF.PI / 180) * len), (0, Palette.Hex(dark)), (1, Palette.Hex(light))));
+                }
             }
-            foreach (var a in new[] { 160f, 175f, 5f, 20f })
-            {
-                using var droop = Shapes.Leaf(P(x, y), a, r * 0.55f, 5, 0.1f);
-                c.Fill(droop, Palette.Hex("#162E28"));
-            }
+            using var knot = Shapes.Oval(new SKRect(x - r * 0.3f, y - r * 0.08f, x + r * 0.3f, y + r * 0.12f));
+            c.Fill(knot, Palette.Hex("#0C1E1A"));
         }
     }
 
