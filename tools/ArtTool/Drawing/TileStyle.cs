@@ -69,6 +69,12 @@ public sealed record TileStyle(
         Hue.Of("#FFDC7A", "#E4A030", "#84500C"),
         Palette.Hex("#FFF4F6"), Palette.Hex("#FFF3F6"), Palette.Hex("#F6C6D4"), Palette.Hex("#C46A8A"), false);
 
+    /// <summary>The golden face of the gourd tile, the same in every style (its marks are never painted).</summary>
+    public static readonly TileStyle Gourd = Ivory with
+    {
+        Name = "gourd", FaceTop = Palette.Hex("#FFF6D2"), FaceBottom = Palette.Hex("#F4C862"), Rim = Palette.Hex("#B07A1A"),
+    };
+
     /// <summary>The styles in the order of their numbers: 0 ivory, 1 jade, 2 night, 3 blossom.</summary>
     public static readonly IReadOnlyList<TileStyle> All = [Ivory, Jade, Night, Blossom];
 

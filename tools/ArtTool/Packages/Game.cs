@@ -50,13 +50,17 @@ public sealed class Game : ArtPackage
         yield return new ArtImage("tile_select", 127, 146, c => BoardTile.Frame(c, 12, 12,
             Palette.Hex("#FFC21F"), Palette.Hex("#FFB300").WithAlpha(0.95f), Palette.Hex("#FFF6C8"), 0.4f));
 
-        // The tools a tile carries. The gourd tile has no face of its own: its picture fills the face,
-        // where "icon" stands (at (8, 10)). The others are badges at the face's top right, at (72, -6).
-        yield return new ArtImage("face_gourd", Faces.W, Faces.H, c =>
+        // The tools a tile carries. The gourd tile has no face image of its own, whatever the style:
+        // face_gourd is its whole face (103 × 122, at (0, 0)), golden so that it stands out as the
+        // race's tile. The others are badges at the face's top right, at (70, -8).
+        yield return new ArtImage("face_gourd", 103, 122, c =>
         {
-            using var halo = Shapes.Circle(43.5f, 54, 40);
-            c.Fill(halo, Fills.Radial(new SKPoint(43.5f, 54), 40, (0, Palette.GoldPale.WithAlpha(0.8f)), (1, Palette.GoldPale.WithAlpha(0))));
-            PlayIcons.Gourd(c, 43.5f, 6, 92);
+            BoardTile.Ground(c, TileStyle.Gourd);
+            using var halo = Shapes.Circle(51.5f, 64, 44);
+            c.Fill(halo, Fills.Radial(new SKPoint(51.5f, 64), 44, (0, SKColors.White.WithAlpha(0.85f)), (1, SKColors.White.WithAlpha(0))));
+            PlayIcons.Gourd(c, 51.5f, 14, 94);
+            Effects.Sparkle(c, 22, 26, 9, SKColors.White, Palette.GoldLight.WithAlpha(0.6f));
+            Effects.Sparkle(c, 84, 96, 7, SKColors.White, Palette.GoldLight.WithAlpha(0.6f));
         });
         yield return new ArtImage("badge_bamboo", 40, 40, c =>
         {
