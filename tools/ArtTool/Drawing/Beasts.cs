@@ -364,17 +364,12 @@ public static class Beasts
         {
             using var hex = Hexagon(cx, cy, 9.5f);
             c.DrawPath(hex, plate);
+            // The ring of plates round the middle one.
             for (int i = 0; i < 6; i++)
             {
                 var a = (i * 60 + 30) * MathF.PI / 180;
-                var ix = cx + MathF.Cos(a) * 9.5f * 0.866f * 2 / 1.732f;
-                var iy = cy + MathF.Sin(a) * 9.5f;
-                var hxp = cx + MathF.Cos(a) * 19;
-                var hyp = cy + MathF.Sin(a) * 21;
-                using var other = Hexagon(hxp, hyp, 9.5f);
+                using var other = Hexagon(cx + MathF.Cos(a) * 19, cy + MathF.Sin(a) * 21, 9.5f);
                 c.DrawPath(other, plate);
-                _ = ix;
-                _ = iy;
             }
         }
         c.Restore();

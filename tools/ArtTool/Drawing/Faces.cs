@@ -121,8 +121,6 @@ public static class Faces
     /// <summary>The one of bamboo: a proud little bird on a bamboo perch, its tail fanned up behind it.</summary>
     static void Bird(SKCanvas c, TileStyle s)
     {
-        var line = s.Line(s.Green);
-
         // Tail feathers with eyes, fanned up and back.
         foreach (var (angle, len, hue) in new[] { (-116f, 46f, s.Blue), (-141f, 45f, s.Green), (-166f, 37f, s.Red) })
         {
@@ -183,7 +181,6 @@ public static class Faces
         beakShape.Close();
         using var beak = Shapes.Rounded(beakShape.Detach(), 1.5f);
         Marks.Paint(c, beak, s.Gold, s, 1);
-        _ = line;
     }
 
     // ---- Dots ----

@@ -11,6 +11,18 @@ public static class Hud
 {
     static SKPoint P(float x, float y) => new(x, y);
 
+    static SKPath Triangle(SKPoint a, SKPoint b, SKPoint c) => Polygon(a, b, c);
+
+    static SKPath Polygon(params SKPoint[] p)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(p[0]);
+        for (int i = 1; i < p.Length; i++)
+            b.LineTo(p[i]);
+        b.Close();
+        return b.Detach();
+    }
+
     // ---- Header ----
 
     /// <summary>
@@ -115,9 +127,9 @@ public static class Hud
         using var g = glass.Detach();
         c.Fill(g, Palette.Hex("#D8F4FF").WithAlpha(0.85f));
         var sand = warn ? Palette.RedLight : Palette.GoldLight;
-        using var top = Shapes.Rounded(new SKPathBuilder().Also(b => { b.MoveTo(cx - w * 0.32f, cy - h * 0.2f); b.LineTo(cx + w * 0.32f, cy - h * 0.2f); b.LineTo(cx, cy - h * 0.02f); b.Close(); }).Detach(), 1);
+        using var top = Shapes.Rounded(Triangle(P(cx - w * 0.32f, cy - h * 0.2f), P(cx + w * 0.32f, cy - h * 0.2f), P(cx, cy - h * 0.02f)), 1);
         c.Fill(top, sand);
-        using var pile = Shapes.Rounded(new SKPathBuilder().Also(b => { b.MoveTo(cx - w * 0.4f, cy + h * 0.38f); b.LineTo(cx, cy + h * 0.16f); b.LineTo(cx + w * 0.4f, cy + h * 0.38f); b.Close(); }).Detach(), 1);
+        using var pile = Shapes.Rounded(Triangle(P(cx - w * 0.4f, cy + h * 0.38f), P(cx, cy + h * 0.16f), P(cx + w * 0.4f, cy + h * 0.38f)), 1);
         c.Fill(pile, sand);
         c.Outline(g, Palette.Hex("#2A4A5A"), 1.5f);
         foreach (var y in new[] { cy - h * 0.46f, cy + h * 0.46f })
@@ -245,15 +257,7 @@ public static class Hud
         foreach (var side in new[] { -1f, 1f })
         {
             float X(float x) => cx + side * x;
-            using var tail = Shapes.Rounded(new SKPathBuilder().Also(b =>
-            {
-                b.MoveTo(X(70), cy - 4);
-                b.LineTo(X(126), cy - 4);
-                b.LineTo(X(110), cy + 16);
-                b.LineTo(X(126), cy + 36);
-                b.LineTo(X(70), cy + 36);
-                b.Close();
-            }).Detach(), 3);
+            using var tail = Shapes.Rounded(Polygon(P(X(70), cy - 4), P(X(126), cy - 4), P(X(110), cy + 16), P(X(126), cy + 36), P(X(70), cy + 36)), 3);
             PlayIcons.Shade(c, tail, Palette.RedLight, Palette.RedDark, Palette.RedDeep, Palette.RedDeep, 2);
         }
         using var band = Shapes.RoundRect(new SKRect(cx - 90, cy - 26, cx + 90, cy + 26), 12);
@@ -300,12 +304,3 @@ public static class Hud
     }
 }
 
-static class BuilderExtensions
-{
-    /// <summary>Runs <paramref name="build"/> on the builder and returns it, to draw a path in one expression.</summary>
-    public static SKPathBuilder Also(this SKPathBuilder b, Action<SKPathBuilder> build)
-    {
-        build(b);
-        return b;
-    }
-}
