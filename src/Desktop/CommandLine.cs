@@ -22,7 +22,8 @@ public sealed record LaunchOptions(
     string? Backdrop = null,
     int? Level = null,
     string? Mode = null,
-    string? TileMap = null);
+    string? TileMap = null,
+    string? Ads = null);
 
 public static class CommandLine
 {
@@ -40,7 +41,8 @@ public static class CommandLine
         var textKey = new Option<string?>("--text-key") { Description = "With --gallery: sets the component's text from this text key, translated." };
         var shot = new Option<string?>("--shot") { Description = "Saves a screenshot of the screen as this PNG file, then quits." };
         var after = new Option<int>("--after") { Description = "With --shot: milliseconds to wait first.", DefaultValueFactory = _ => 1000 };
-        var demo = new Option<string?>("--demo") { Description = "Opens a developer scene after the splash: \"flights\" (coin flights and a rolling number)." };
+        var demo = new Option<string?>("--demo") { Description = "Opens a developer scene after the splash: \"flights\" (coin flights and a rolling number), \"ads\" (buttons that ask for every kind of advert)." };
+        var ads = new Option<string?>("--ads") { Description = "\"instant\": every advert succeeds at once with nothing on screen and no banners (tests, screenshots)." };
         var particles = new Option<string?>("--particles") { Description = "Shows a particle template for review, e.g. xc_baozha, played at the centre (over the --gallery component, if one is named) and again whenever it has played out." };
         var backdrop = new Option<string?>("--backdrop") { Description = "With --gallery or --particles: the colour behind, #rrggbb." };
         var level = new Option<int?>("--level") { Description = "Opens this level straight after the splash (a developer aid): a normal level, or with --mode a tutorial level (1 to 3), a daily layout (1 to 400) or the stage of a timed run." };
@@ -50,7 +52,7 @@ public static class CommandLine
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
-            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop, level, mode, tileMap,
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop, level, mode, tileMap, ads,
         };
         root.SetAction(parsed =>
         {
@@ -69,8 +71,11 @@ public static class CommandLine
             if (parsed.GetValue(quitAfter) is < 0 || parsed.GetValue(after) < 0)
                 return Fail("times must not be negative");
             var demoName = parsed.GetValue(demo);
-            if (demoName is not null and not "flights")
-                return Fail($"--demo {demoName}: the scenes are: flights");
+            if (demoName is not null and not ("flights" or "ads"))
+                return Fail($"--demo {demoName}: the scenes are: flights, ads");
+            var adsMode = parsed.GetValue(ads);
+            if (adsMode is not null and not AdsSettings.Instant)
+                return Fail($"--ads {adsMode}: the only mode is {AdsSettings.Instant}");
             var backdropText = parsed.GetValue(backdrop);
             if (backdropText is not null && !Rgba.TryParse(backdropText, out _))
                 return Fail($"--backdrop \"{backdropText}\" is not a colour #rrggbb");
@@ -84,7 +89,7 @@ public static class CommandLine
                 return Fail($"--script {scriptPath}: no such file");
             return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
                 parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName,
-                parsed.GetValue(particles), backdropText, parsed.GetValue(level), modeName, parsed.GetValue(tileMap)));
+                parsed.GetValue(particles), backdropText, parsed.GetValue(level), modeName, parsed.GetValue(tileMap), adsMode));
         });
         return root.Parse(args).Invoke();
     }

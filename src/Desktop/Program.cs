@@ -32,8 +32,12 @@ public static class Program
                 Gallery.Start(host, launch.Gallery, launch.GalleryLanguages, launch.TextKey, launch.Particles, launch.Backdrop);
             else
                 GameBoot.Start(host);
+            if (launch.Ads is not null)
+                GameSettings.Current.Ads.Mode = launch.Ads;
             if (launch.Demo == "flights")
                 FlightDemo.Install();
+            else if (launch.Demo == "ads")
+                AdsDemo.Install();
             else if (launch.Gallery is null && launch.Particles is null)
                 LevelLauncher.Install(launch.Level, launch.Mode, launch.TileMap);
             ApplyPreferences(launch.Preferences);

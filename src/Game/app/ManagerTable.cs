@@ -28,7 +28,7 @@ public static class ManagerTable
         new("LogMgr", null),
         new("UIPkgMgr", () => new UIPkgMgr()),
         new("TaskMgr", null),
-        new("AdsCtrl", null),
+        new("AdsCtrl", () => new AdsCtrl()),
         new("PauseMgr", null),
         new("ShaderUtils", () => new ShaderUtils()),
         new("PhbMrg", null),

@@ -72,6 +72,9 @@ public sealed class GameSettings
 
     public ServerSettings Servers { get; set; } = new();
 
+    /// <summary>The advert units and how the desktop's advert network behaves.</summary>
+    public AdsSettings Ads { get; set; } = new();
+
     /// <summary>How the simulated store answers: "ask" shows the confirm dialog, "approve" and "cancel" answer at once.</summary>
     public string SimulatedStore { get; set; } = "ask";
 

@@ -53,6 +53,10 @@ public sealed class GameScene : IDisposable
             Seed = 1,
         });
         GameBoot.Start(Host);
+        // No house advert may cover what a test looks at: adverts answer at once, unseen, unless the
+        // test's settings give them a section of their own.
+        if (settingsJson is null || !settingsJson.Contains("\"ads\"", StringComparison.Ordinal))
+            GameSettings.Current.Ads.Mode = AdsSettings.Instant;
     }
 
     /// <summary>
