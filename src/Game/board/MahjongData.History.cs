@@ -28,6 +28,10 @@ public static partial class MahjongData
 
     static void Save(int score)
     {
+        // A cleared board is no position to resume or to go back to: its level is over, and the
+        // removal that cleared it has already ended the history and erased the saved game.
+        if (GameParam.GameOver)
+            return;
         Records.Clear();
         foreach (var block in Ordered)
         {

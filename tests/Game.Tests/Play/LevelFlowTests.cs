@@ -136,6 +136,32 @@ public class LevelFlowTests
         Assert.False(play.Wnd._PengMgr._Update);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_cleared_by_taps_or_by_a_bomb_leaves_no_saved_game(bool bomb)
+    {
+        using var play = PlayScene.Board(LayoutText.Of(1, (0, 0, 0, 10), (0, 1, 0, 10), (0, 4, 4, 10), (0, 5, 4, 10)), level: 2)
+            .Faces((0, 5), (100, 5), (404, 7), (504, 7));
+        play.TapTile(0);
+        play.TapTile(100);
+        if (bomb)
+        {
+            play.TapChild("_Taohua._BombBtn");
+        }
+        else
+        {
+            play.TapTile(404);
+            play.TapTile(504);
+        }
+        play.Advance(3500);
+
+        Assert.Equal(0, MahjongData.CountLeft());
+        Assert.Equal(1, play.Probe.Count(MsgID.OpenMahjongGameOverWnd));
+        Assert.Equal("", PlayerPrefsMgr.GetString(MahjongData.SaveKey));
+        Assert.Equal(0, MahjongData.OnLoad());
+    }
+
     static string Snapshot() =>
         string.Join(";", MahjongData.Ordered.Select(t => $"{t.Key}:{t.UrlId}:{t.status == MAHJONG_STATUS.HIDE}:{t.MeTool}:{t.TurnBack}"));
 }
