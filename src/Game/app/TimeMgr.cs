@@ -80,9 +80,23 @@ public sealed class TimeMgr : Behaviour
         _mgr.Add(e);
     }
 
+    /// <summary>
+    /// While this answers true the game's clock holds still, as a phone's game does behind a
+    /// full-screen advert: no ticks and no timers, and no catching up afterwards. The wall clock goes on.
+    /// </summary>
+    public static Func<bool>? HoldWhile { get; set; }
+
     protected override void Update()
     {
-        currentTime = Host.Time.GameTime * 1000.0;
+        var now = Host.Time.GameTime * 1000.0;
+        if (HoldWhile?.Invoke() == true)
+        {
+            Postpone(now - currentTime);
+            currentTime = now;
+            MsTime = (int)currentTime;
+            return;
+        }
+        currentTime = now;
         MsTime = (int)currentTime;
         int count = _mgr.Count;
         for (int i = 0; i < count; i++)
@@ -122,6 +136,19 @@ public sealed class TimeMgr : Behaviour
                 case TimeState.InterTimer:
                     RunTimers(head);
                     break;
+            }
+        }
+    }
+
+    /// <summary>Moves every event's last reading on by <paramref name="held"/> ms, so the time held is never delivered.</summary>
+    void Postpone(double held)
+    {
+        foreach (var head in _mgr)
+        {
+            for (var e = head; e is not null; e = e.Next)
+            {
+                if (e is TimeEvent timed)
+                    timed.LastTime += held;
             }
         }
     }

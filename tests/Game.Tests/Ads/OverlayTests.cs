@@ -1,3 +1,4 @@
+using Engine;
 using Mahjong;
 using Toolkit;
 using VornCommon;
@@ -33,17 +34,24 @@ public sealed class OverlayTests
         Assert.Same(UIStage.Inst!.GetChildAt(UIStage.Inst.NumChildren - 1), overlay.View);
         Assert.True(HouseAdOverlay.Layer > AppParam._CoinTopLayer);
 
-        // Where the close button will be, before it shows: nothing happens.
+        // Where the close button will be, before it shows, and the back key: nothing happens.
         Assert.False(overlay.CloseButton!.Visible);
         var close = overlay.CloseButton.LocalToStage(overlay.CloseButton.Size / 2);
         ads.Scene.Tap(close.X, close.Y);
+        ads.Scene.Backend.PressKey(Key.Back);
         ads.Run(500);
         Assert.Same(overlay, ads.Overlay);
 
+        // The game holds still behind the advert, as a phone's does, and does not catch up afterwards.
+        var ticks = 0;
+        TimeMgr.Instance.AddEvent(TimeState.Index, (t, _) => ticks += t);
         ads.Run(2600);
+        Assert.Equal(0, ticks);
         Assert.True(overlay.CloseButton.Visible);
-        ads.TapClose();
+        ads.Scene.Backend.PressKey(Key.Back);
+        ads.Run(300);
         ads.Run(50);
+        Assert.InRange(ticks, 16, 200); // the frames after the fade, not the 2.6 s held
         Assert.Null(ads.Overlay);
         Assert.True(overlay.View.IsDisposed);
         Assert.Equal([true], answers);

@@ -6,8 +6,9 @@ using VornCommon;
 /// and turns each shown full-screen advert into one true-or-false answer for the one pending
 /// request. Remove-ads suppresses interstitials, app-open adverts and banners, never rewarded
 /// adverts. On a desktop the units are served by the simulated house-advert network.
-/// While a full-screen advert covers the screen the units are not updated, as a phone pauses the
-/// game behind an advert: the answer comes once the advert is closed.
+/// While a full-screen advert covers the screen the game holds still, as a phone pauses the game
+/// behind an advert: its clock gives no ticks, the units are not updated, and the answer comes once
+/// the advert is closed.
 /// </summary>
 public sealed partial class VornUtilsAds : Behaviour
 {
@@ -45,6 +46,7 @@ public sealed partial class VornUtilsAds : Behaviour
         _BannerShowTop = _BannerShowBtm = _BannerShowBig = false;
         isTouch = false;
         UIRoot.Clicked += OnClicked;
+        TimeMgr.HoldWhile = () => _Network.Covering;
         _Network = new SimulatedAdNetwork(() => Settings, new EngineRandom(Host.Random.Seed ^ 0x0AD5));
         InitAds();
     }
@@ -108,6 +110,9 @@ public sealed partial class VornUtilsAds : Behaviour
     }
 
     // --- what the advert manager asks ---
+
+    /// <summary>A full-screen advert covers the game (the back key, for one, is the advert's then).</summary>
+    public static bool AdOnScreen => inst?._Network.Covering ?? false;
 
     /// <summary>A rewarded video is ready.</summary>
     public static bool CanLookVideo => inst is { } w && (w._VideoAds1?._CanLookVideoTime > 0 || w._VideoAds2?._CanLookVideoTime > 0);
@@ -237,6 +242,9 @@ public sealed partial class VornUtilsAds : Behaviour
     {
         UIRoot.Clicked -= OnClicked;
         if (inst == this)
+        {
             inst = null;
+            TimeMgr.HoldWhile = null;
+        }
     }
 }

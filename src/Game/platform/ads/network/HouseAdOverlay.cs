@@ -48,7 +48,11 @@ public sealed class HouseAdOverlay
             ctx.StopPropagation();
             Close();
         });
+        UIStage.Inst?.OnBackKey.Add(OnBackKey);
     }
+
+    /// <summary>The back key is the advert's while it shows: it closes the advert once closing is allowed.</summary>
+    void OnBackKey(EventContext _) => Close();
 
     public SimulatedAd Ad { get; }
 
@@ -131,6 +135,7 @@ public sealed class HouseAdOverlay
 
     void Finish()
     {
+        UIStage.Inst?.OnBackKey.Remove(OnBackKey);
         _view.Dispose();
         _closed();
     }
