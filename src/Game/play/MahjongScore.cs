@@ -42,6 +42,9 @@ public sealed class MahjongScore
     /// <summary>The window's "_Ctr": page 1 is the look of a hard level.</summary>
     public readonly Controller? _HardCtr;
 
+    /// <summary>"_Hard" of the level plate, which follows the window's look.</summary>
+    readonly Controller? _LvHardCtr;
+
     /// <summary>"_Biaotou" of the header: page 0 level, score and matches; page 2 stage and clock.</summary>
     public readonly Controller? _BiaotouCtr;
 
@@ -71,6 +74,8 @@ public sealed class MahjongScore
         if (_ScoreBtn?.GetChild("_Tex") is { } scoreText)
             _ScoreLab = new UILabelInt(scoreText);
         _HardCtr = _Wnd.GetController("_Ctr");
+        _LvHardCtr = _LvBtn?.GetController("_Hard");
+        _HardCtr?.OnChanged.Add(() => _LvHardCtr?.SelectedIndex = _HardCtr.SelectedIndex);
         _BiaotouCtr = _BiaoTou?.GetController("_Biaotou");
         _HongGuang = _Wnd.GetChild("_HongGuang");
         // A tap on the header finishes the board by itself.
