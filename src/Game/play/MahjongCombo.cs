@@ -33,6 +33,11 @@ public sealed class MahjongCombo
 
     public bool _Show;
 
+    /// <summary>Seconds the leaves keep falling after a match of the streak; a streak left alone grows still.</summary>
+    public const float LeavesFor = 6;
+
+    Tweener? _LeavesStop;
+
     public MahjongCombo(MahjongWnd mgr)
     {
         _Mgr = mgr;
@@ -65,10 +70,13 @@ public sealed class MahjongCombo
         if (GameParam.GameStatus == GAME_STATUS.GUIDE || combo < ShowFrom)
             return;
         Msg.Send(MsgID.CompleteTask, TaskType.MahjongCombo, 1, true);
-        if (_Faguang is not null && !_Faguang.Visible)
+        if (_Faguang is not null)
         {
             _Faguang.Visible = true;
-            _Leaves?.Play();
+            if (_Leaves is { IsEmitting: false })
+                _Leaves.Play();
+            _LeavesStop?.Kill();
+            _LeavesStop = UITween.DelayedCall(LeavesFor).OnComplete(() => _Leaves?.Stop());
         }
         _ComboTxt?.Text = "x" + (combo - 1).ToString(CultureInfo.InvariantCulture);
         if (_Show)
@@ -89,7 +97,9 @@ public sealed class MahjongCombo
             _Out?.Play();
         _Show = false;
         _Faguang?.Visible = false;
-        _Leaves?.Stop();
+        _LeavesStop?.Kill();
+        _LeavesStop = null;
+        _Leaves?.Stop(clear: true);
         Play(false);
     }
 

@@ -90,7 +90,7 @@ public sealed class MahjongScore
     {
         _GameOver = false;
         _Tick = 0;
-        _HongGuang?.Visible = false;
+        ShowRedGlow(false);
         _HardCtr?.SelectedIndex = 0;
         _ScoreLab?.SetValue(GameParam.Score, 0, null, null, 60, 20);
         _HuluBtn?.Visible = false;
@@ -180,11 +180,24 @@ public sealed class MahjongScore
         if (warn)
         {
             Msg.PlaySound(CountdownSound);
-            _HongGuang?.Visible = true;
+            ShowRedGlow(true);
         }
         _TimerCtr?.SelectedIndex = warn ? 1 : 0;
         if (GameParam.Time <= 0)
             TimeUp();
+    }
+
+    /// <summary>The red glow of the last seconds, pulsing while it shows.</summary>
+    void ShowRedGlow(bool show)
+    {
+        if (_HongGuang is null || _HongGuang.Visible == show)
+            return;
+        _HongGuang.Visible = show;
+        var pulse = (_HongGuang as UIComponent)?.GetTransition("pulse");
+        if (show)
+            pulse?.Play(times: -1);
+        else
+            pulse?.Stop();
     }
 
     /// <summary>The clock of a timed run has run out: the run's result opens 2 s later.</summary>
@@ -198,7 +211,7 @@ public sealed class MahjongScore
         {
             if (!_Mgr.IsCurrent(levelId))
                 return;
-            _HongGuang?.Visible = false;
+            ShowRedGlow(false);
             StaticTool.Vectory();
             Msg.Send(MsgID.OpenMahjongGameOverWnd);
         });

@@ -155,6 +155,34 @@ public class BoardViewTests
         Assert.Equal(faces.Count, MahjongData.CountLeft());
     }
 
+    [Fact]
+    public void A_board_at_rest_draws_nothing_once_its_effects_have_played()
+    {
+        using var play = PlayScene.Level(120);
+        var stage = UIStage.Inst!;
+        for (int pair = 0; pair < 4; pair++)
+        {
+            Assert.True(Hints.Match(out var a, out var b));
+            play.TapTile(a.Key);
+            play.TapTile(b.Key);
+            play.Advance(300);
+        }
+        play.TapChild("_Taohua._HintBtn");
+        play.TapTile(MahjongData.Ordered.First(t => t.status == MAHJONG_STATUS.HINT).Key);
+        play.Advance(300);
+        Assert.True(stage.FramesDrawn > 0);
+
+        // The selection glows for as long as it lasts, and the streak's leaves fall for a while after
+        // its last match; then all is still.
+        MahjongData.SetSelectNull();
+        Hints.ClearHint();
+        play.Advance(20_000);
+        var frames = stage.FramesDrawn;
+        play.Advance(5000);
+
+        Assert.Equal(frames, stage.FramesDrawn);
+    }
+
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
