@@ -95,7 +95,7 @@ public sealed class HouseAdOverlay
         if (view.GetChildByPath("_Card._Art") is UILoader art)
             art.Url = HouseAds.Art(ad.Creative);
         HouseAds.Words(ad.Creative, view.GetChildByPath("_Card._Title"), view.GetChildByPath("_Card._Desc"));
-        view.GetChildByPath("_Top._Caption")?._MText = "广告";
+        view.GetChildByPath("_Top._Caption")?._MText = "推广内容";
         view.GetChildByPath("_Card._Cta")?._MText = "立即体验";
         CommonUtils.SetLayer(view, Layer);
         stage.AddChild(view);
