@@ -58,3 +58,13 @@ for package in "$root"/assets/UI/* "$root"/tools/screenshots/Showcase; do
     ln -s "$package" "$overlay/UI/"
 done
 assets="$overlay" shot components 800 --gallery Showcase/Dialog
+
+# The play screen: boards that fly in layer by layer, shown at rest in each of the four tile styles
+# (each with one of the four backgrounds), the tutorial, and a timed run on a tall phone.
+for level in 4 6 26 120 1500; do
+    for style in 0 1 2 3; do
+        shot "play-$level-style$style" 5000 --ads instant --level "$level" --set ThemeId=$style --set ThemeGround=$style
+    done
+done
+shot play-tutorial 5000 --ads instant --mode guide --level 1
+shot play-special-tall 5000 --ads instant --mode special --level 1 --device 1080x2340+90

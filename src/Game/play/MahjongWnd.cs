@@ -225,6 +225,14 @@ public sealed class MahjongWnd : UIBase
             _BtmPanel.Icon = "ui://Game/" + name;
     }
 
+    /// <summary>The tutorial's hand lives on the UI root, beside the window: it goes with the window.</summary>
+    public override bool OnClose()
+    {
+        if (_Exist)
+            _GuideMgr._Hand?.Dispose();
+        return base.OnClose();
+    }
+
     /// <summary>The remove-ads offer in the props bar, shown until ads are removed.</summary>
     public void RemoveAd()
     {
