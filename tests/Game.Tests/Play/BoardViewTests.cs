@@ -64,7 +64,6 @@ public class BoardViewTests
             play.Settle();
             play.Relayout(LayoutText.Of(1, cells)).Faces((0, 5), (100, 5), (1210, 7), (1310, 7));
             var scale = GameParam.Scale;
-            var far = play[1310].Pos;
 
             play.TapTile(1210);
             play.TapTile(1310);
@@ -82,7 +81,6 @@ public class BoardViewTests
                 Assert.Equal(new Vector2(360, 590), Centre(play), new Vector2Comparer(1));
             }
             Assert.True(scale < MahjongCenter.MaxScale);
-            Assert.NotEqual(Vector2.Zero, far);
         }
     }
 

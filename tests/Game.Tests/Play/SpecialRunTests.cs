@@ -88,12 +88,13 @@ public class SpecialRunTests
         GameParam.CurLv = 3;
         GameParam.Time = 12;
         GameParam.Combo = 5;
+        var played = play.Count(TaskType.Daily_PlayGame);
 
         Msg.Send(MsgID.MahjongReplay);
         play.Settle();
 
         Assert.Equal((1, 60, 0), (GameParam.CurLv, GameParam.Time, GameParam.Combo));
         Assert.False(GameParam.OnStart);
-        Assert.Equal(1, play.Count(TaskType.Daily_PlayGame) - 1);
+        Assert.Equal(played + 1, play.Count(TaskType.Daily_PlayGame));
     }
 }
