@@ -40,7 +40,9 @@ public sealed class LevelLauncher : MessagerBase
     {
         if (_level is null && _mode is null)
         {
-            OpenDefault();
+            // Once the game has its own greeting, the greeting decides the first screen.
+            if (!HasGreeting())
+                OpenDefault();
             return MsgRstInt.Get(1);
         }
         var n = Math.Max(1, _level ?? 1);
@@ -70,6 +72,13 @@ public sealed class LevelLauncher : MessagerBase
                 break;
         }
         return MsgRstInt.Get(1);
+    }
+
+    static bool HasGreeting()
+    {
+        var built = MainScript.iinst?._Root?._MgrCtrl?._Data;
+        var slot = Array.FindIndex(ManagerTable.Second, s => s.Name == "AutoMgr");
+        return built is not null && slot >= 0 && built[slot] is not null;
     }
 
     /// <summary>What a player who just starts the game sees first.</summary>

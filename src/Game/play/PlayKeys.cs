@@ -32,5 +32,21 @@ public static class PlayKeys
 
     public static bool AdsRemoved => PlayerPrefsMgr.GetInt(RemoveAds, 0) == 1;
 
-    public static bool WeekGiftClaimed => PlayerPrefsMgr.GetInt(TimeUtils._WeekKey.ToString(CultureInfo.InvariantCulture) + WeekClaimed, 0) != 0;
+    public static bool WeekGiftClaimed
+    {
+        get
+        {
+            var week = TimeUtils._WeekKey;
+            if (week != _week)
+            {
+                _week = week;
+                _weekClaimedKey = week.ToString(CultureInfo.InvariantCulture) + WeekClaimed;
+            }
+            return PlayerPrefsMgr.GetInt(_weekClaimedKey, 0) != 0;
+        }
+    }
+
+    // This week's key, made once a week rather than at every look.
+    static int _week = -1;
+    static string _weekClaimedKey = "";
 }
