@@ -28,21 +28,22 @@ public static class PackageWriter
     /// </summary>
     public static int Run(ArtPackage package, bool check, TextWriter output)
     {
-        var folder = ArtPaths.Package(package.Name);
-        Directory.CreateDirectory(folder);
+        var folder = ArtPaths.Package(package.Folder);
+        var imageFolder = package.ImageFolder is null ? folder : Path.Combine(folder, package.ImageFolder);
+        Directory.CreateDirectory(imageFolder);
         int problems = 0, written = 0, same = 0;
         var made = new HashSet<string>(StringComparer.Ordinal);
         var images = package.Images().ToList();
         foreach (var image in images)
         {
-            if (!made.Add(image.File))
+            if (!made.Add(package.FileOf(image)))
             {
                 output.WriteLine($"error: {package.Name}: image {image.Name} is drawn twice");
                 problems++;
                 continue;
             }
             var bytes = Render(image);
-            var path = Path.Combine(folder, image.File);
+            var path = Path.Combine(imageFolder, image.File);
             var old = File.Exists(path) ? File.ReadAllBytes(path) : null;
             if (old is not null && SamePicture(old, bytes))
             {
@@ -104,12 +105,15 @@ public static class PackageWriter
     {
         var text = new System.Text.StringBuilder();
         text.Append("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n");
-        text.Append($"<!-- The images of the {package.Name} package, written by the art tool (tools/ArtTool).\n");
+        var whose = package.Name == package.Folder ? $"the {package.Name} package" : $"{package.Name}, a part of the {package.Folder} package";
+        text.Append($"<!-- The images of {whose}, written by the art tool (tools/ArtTool).\n");
         text.Append("     Do not edit: change the drawing code and run the tool again. -->\n");
-        text.Append($"<package name=\"{package.Name}\">\n");
+        text.Append($"<package name=\"{package.Folder}\">\n");
         foreach (var image in images)
         {
             text.Append($"  <image name=\"{image.Name}\"");
+            if (package.ImageFolder is not null)
+                text.Append($" file=\"{package.FileOf(image)}\"");
             if (image.Grid is not null)
                 text.Append($" grid=\"{image.Grid}\"");
             text.Append("/>\n");
@@ -133,8 +137,11 @@ public static class PackageWriter
         return 0;
     }
 
-    /// <summary>The &lt;image&gt; elements of a layout and of the files it includes.</summary>
-    static IEnumerable<XElement> DeclaredImages(string layout)
+    /// <summary>
+    /// The &lt;image&gt; elements of a layout and of the files it includes, and theirs in turn; the
+    /// files in <paramref name="skip"/> hold another part's images, which that part checks.
+    /// </summary>
+    static IEnumerable<XElement> DeclaredImages(string layout, IReadOnlySet<string> skip)
     {
         var root = XDocument.Load(layout).Root;
         if (root is null)
@@ -146,8 +153,8 @@ public static class PackageWriter
             else if (e.Name.LocalName == "include" && (string?)e.Attribute("file") is { } file)
             {
                 var included = Path.Combine(Path.GetDirectoryName(layout)!, file);
-                if (File.Exists(included))
-                    foreach (var image in XDocument.Load(included).Root?.Elements("image") ?? [])
+                if (File.Exists(included) && !skip.Contains(file))
+                    foreach (var image in DeclaredImages(included, skip))
                         yield return image;
             }
         }
@@ -156,7 +163,7 @@ public static class PackageWriter
     /// <summary>Every image package.xml declares must be drawn here; an image drawn but not declared is only noted.</summary>
     static int CheckLayout(ArtPackage package, string folder, HashSet<string> made, TextWriter output)
     {
-        var layout = Path.Combine(folder, "package.xml");
+        var layout = Path.Combine(folder, package.Layout);
         if (!File.Exists(layout))
         {
             output.WriteLine($"note: {Relative(layout)} does not exist yet");
@@ -164,7 +171,9 @@ public static class PackageWriter
         }
         int problems = 0;
         var declared = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var e in DeclaredImages(layout))
+        var others = Catalog.All.Where(p => p != package && p.Folder == package.Folder && p.DeclarationsFile is not null)
+            .Select(p => p.DeclarationsFile!).ToHashSet(StringComparer.Ordinal);
+        foreach (var e in DeclaredImages(layout, others))
         {
             var file = (string?)e.Attribute("file") ?? (string?)e.Attribute("name") + ".png";
             declared.Add(file);
@@ -175,7 +184,7 @@ public static class PackageWriter
             }
         }
         foreach (var file in made.Where(f => !declared.Contains(f)))
-            output.WriteLine($"note: {package.Name}/{file} is drawn but package.xml does not declare it");
+            output.WriteLine($"note: {package.Folder}/{file} is drawn but {package.Layout} does not declare it");
         return problems;
     }
 

@@ -27,12 +27,27 @@ public abstract class ArtPackage
     /// includes it), or null when package.xml declares them by hand.
     /// </summary>
     public virtual string? DeclarationsFile => null;
+
+    /// <summary>
+    /// The package folder under assets/UI. Several parts of the tool may draw into one package, each
+    /// with a name of its own, a subfolder for its images and a layout file of its own.
+    /// </summary>
+    public virtual string Folder => Name;
+
+    /// <summary>The subfolder of the package folder the images go into, or null for the folder itself.</summary>
+    public virtual string? ImageFolder => null;
+
+    /// <summary>The layout file whose declared images (its own and those of the files it includes) must all be drawn here.</summary>
+    public virtual string Layout => "package.xml";
+
+    /// <summary>An image's file as the layout names it, relative to the package folder.</summary>
+    public string FileOf(ArtImage image) => ImageFolder is null ? image.File : ImageFolder + "/" + image.File;
 }
 
 /// <summary>Every package the tool draws, in the order "all" draws them.</summary>
 public static class Catalog
 {
-    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd(), new EffectsArt(), new Game(), new AdsPkg()];
+    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd(), new EffectsArt(), new Game(), new GameResults(), new AdsPkg()];
 
     public static ArtPackage? Find(string name) =>
         All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
