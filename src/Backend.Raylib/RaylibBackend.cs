@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     bool _fingerDown;
     float _lastX = float.NaN, _lastY = float.NaN;
     bool _resized = true;
+    bool _unpaced;
+    int _targetFrameRate = 60;
 
     public IClock Clock => _clock;
 
@@ -172,7 +174,27 @@ public sealed class RaylibBackend : IBackend
             Thread.Sleep(wait);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        _targetFrameRate = framesPerSecond;
+        RL.SetTargetFPS(_unpaced ? 0 : framesPerSecond);
+    }
+
+    /// <summary>
+    /// Drawn frames follow each other at once, without raylib's wait for the target rate, so that a
+    /// frame's time is what drawing it costs (the bench mode). Frames that draw nothing still idle
+    /// out the target rate in the engine.
+    /// </summary>
+    public bool Unpaced
+    {
+        get => _unpaced;
+        set
+        {
+            _unpaced = value;
+            if (_open)
+                SetTargetFrameRate(_targetFrameRate);
+        }
+    }
 
     public void SetClipboard(string text)
     {

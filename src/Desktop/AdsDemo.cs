@@ -18,6 +18,7 @@ public sealed class AdsDemo : MessagerBase
 
     public static void Install()
     {
+        LevelLauncher.LeaveOutGreeting();
         var demo = new AdsDemo();
         demo.Bind(MsgID.AutoOpenWnd, _ => demo.Open());
     }

@@ -23,7 +23,8 @@ public sealed record LaunchOptions(
     int? Level = null,
     string? Mode = null,
     string? TileMap = null,
-    string? Ads = null);
+    string? Ads = null,
+    bool Bench = false);
 
 public static class CommandLine
 {
@@ -48,11 +49,12 @@ public static class CommandLine
         var level = new Option<int?>("--level") { Description = "Opens this level straight after the splash (a developer aid): a normal level, or with --mode a tutorial level (1 to 3), a daily layout (1 to 400) or the stage of a timed run." };
         var mode = new Option<string?>("--mode") { Description = "With --level: normal (the default), challenge, guide or special." };
         var tileMap = new Option<string?>("--tile-map") { Description = "Writes to this file, each time a board comes to rest, every tile's key, face, centre (design units) and whether it is free, then the deal's pairs in dealing order." };
+        var bench = new Option<bool>("--bench") { Description = "Plays a fixed list of levels by taps (with --level: that level alone), then prints frame times, allocations, start-up times and memory as JSON, and quits." };
         var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
-            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop, level, mode, tileMap, ads,
+            dataDir, assets, device, seed, quitAfter, set, gallery, languages, textKey, shot, after, script, demo, particles, backdrop, level, mode, tileMap, ads, bench,
         };
         root.SetAction(parsed =>
         {
@@ -89,7 +91,7 @@ public static class CommandLine
                 return Fail($"--script {scriptPath}: no such file");
             return run(new LaunchOptions(parsed.GetValue(dataDir), parsed.GetValue(assets), profile, parsed.GetValue(seed), parsed.GetValue(quitAfter), prefs,
                 parsed.GetValue(gallery), parsed.GetValue(languages), parsed.GetValue(textKey), parsed.GetValue(shot), parsed.GetValue(after), scriptPath, demoName,
-                parsed.GetValue(particles), backdropText, parsed.GetValue(level), modeName, parsed.GetValue(tileMap), adsMode));
+                parsed.GetValue(particles), backdropText, parsed.GetValue(level), modeName, parsed.GetValue(tileMap), adsMode, parsed.GetValue(bench)));
         });
         return root.Parse(args).Invoke();
     }

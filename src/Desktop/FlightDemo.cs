@@ -21,6 +21,7 @@ public sealed class FlightDemo : MessagerBase
     /// <summary>Puts the demo on the bus: it opens when the splash hands over to the first screen.</summary>
     public static void Install()
     {
+        LevelLauncher.LeaveOutGreeting();
         var demo = new FlightDemo();
         demo.Bind(MsgID.AutoOpenWnd, _ => demo.Open());
     }

@@ -7,10 +7,10 @@ using VornCommon;
 namespace Desktop;
 
 /// <summary>
-/// Opens the first board once the splash hands over: the level the command line asks for (--level,
-/// --mode), or else the saved game to resume, the tutorial on a fresh data folder, or the player's
-/// next normal level. With --tile-map it also writes, each time a board comes to rest, where every
-/// tile lies, for scripted play.
+/// A developer's way into a level: once the splash hands over, it opens the level the command line
+/// asks for (--level, --mode) in place of the game's greeting. Without them the greeting decides the
+/// first screen. With --tile-map it also writes, each time a board comes to rest, where every tile
+/// lies, for scripted play.
 /// </summary>
 public sealed class LevelLauncher : MessagerBase
 {
@@ -31,20 +31,28 @@ public sealed class LevelLauncher : MessagerBase
     public static void Install(int? level, string? mode, string? tileMap)
     {
         var launcher = new LevelLauncher(level, mode, tileMap);
-        launcher.Bind(MsgID.AutoOpenWnd, _ => launcher.Open());
+        if (level is not null || mode is not null)
+        {
+            LeaveOutGreeting();
+            launcher.Bind(MsgID.AutoOpenWnd, _ => launcher.Open());
+        }
         if (tileMap is not null)
             MahjongCenter.Settled += launcher.WriteTileMap;
     }
 
+    /// <summary>
+    /// A developer's scene after the splash takes the place of the greeting (loading window, menu or
+    /// tutorial): the greeting's manager is not built.
+    /// </summary>
+    public static void LeaveOutGreeting()
+    {
+        var slot = Array.FindIndex(ManagerTable.Second, s => s.Name == "AutoMgr");
+        if (slot >= 0)
+            ManagerTable.Second[slot] = ManagerTable.Second[slot] with { Create = null };
+    }
+
     IMsgRst? Open()
     {
-        if (_level is null && _mode is null)
-        {
-            // Once the game has its own greeting, the greeting decides the first screen.
-            if (!HasGreeting())
-                OpenDefault();
-            return MsgRstInt.Get(1);
-        }
         var n = Math.Max(1, _level ?? 1);
         switch (_mode ?? "normal")
         {
@@ -72,33 +80,6 @@ public sealed class LevelLauncher : MessagerBase
                 break;
         }
         return MsgRstInt.Get(1);
-    }
-
-    static bool HasGreeting()
-    {
-        var built = MainScript.iinst?._Root?._MgrCtrl?._Data;
-        var slot = Array.FindIndex(ManagerTable.Second, s => s.Name == "AutoMgr");
-        return built is not null && slot >= 0 && built[slot] is not null;
-    }
-
-    /// <summary>What a player who just starts the game sees first.</summary>
-    static void OpenDefault()
-    {
-        var saved = MahjongData.OnLoad();
-        if (saved > 0)
-        {
-            GameParam.CurLv = saved;
-            Msg.Send(MsgID.MahjongOpen, 3);
-            return;
-        }
-        var tutorialDone = EngineHost.Current?.Prefs.GetInt(PlayKeys.GuideDone, 0) == 1;
-        if (!tutorialDone && GameParam.LV == 1)
-        {
-            GameParam.GuideLv = 1;
-            Msg.Send(MsgID.MahjongOpen, 2);
-            return;
-        }
-        Msg.Send(MsgID.MahjongOpen);
     }
 
     /// <summary>Every tile of the board at rest: its key, face, whether it is free and its centre in design units; then the deal's pairs.</summary>

@@ -13,6 +13,8 @@ public static class Program
     static int Run(LaunchOptions launch)
     {
         EngineHost? host = null;
+        if (launch.Bench)
+            launch = BenchMode.Prepare(launch);
         try
         {
             var window = new RaylibBackend();
@@ -38,6 +40,8 @@ public static class Program
                 FlightDemo.Install();
             else if (launch.Demo == "ads")
                 AdsDemo.Install();
+            else if (launch.Bench)
+                BenchMode.Install(host, window, launch.Level);
             else if (launch.Gallery is null && launch.Particles is null)
                 LevelLauncher.Install(launch.Level, launch.Mode, launch.TileMap);
             ApplyPreferences(launch.Preferences);

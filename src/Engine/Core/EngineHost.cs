@@ -62,6 +62,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Frames actually drawn (a still screen draws none).</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Seconds the last drawn frame took, from its start to the end of its present (no idling in it).</summary>
+    public double LastDrawnFrameSeconds { get; private set; }
+
+    /// <summary>The backend clock's reading when the last drawn frame had been presented.</summary>
+    public double LastPresentedAt { get; private set; }
+
+    /// <summary>The backend clock's reading when the first frame had been presented; NaN before it.</summary>
+    public double FirstPresentedAt { get; private set; } = double.NaN;
+
     public bool QuitRequested => _quitRequested;
 
     /// <summary>Frames per second the loop aims at; 0 or less means the default of 60, never uncapped.</summary>
@@ -149,6 +158,10 @@ public sealed class EngineHost : IDisposable
             _drawnOnce = true;
             FramesDrawn++;
             _backend.Present(_drawFrame, effects);
+            LastPresentedAt = _backend.Clock.Seconds;
+            LastDrawnFrameSeconds = LastPresentedAt - frameStart;
+            if (double.IsNaN(FirstPresentedAt))
+                FirstPresentedAt = LastPresentedAt;
         }
         else
         {

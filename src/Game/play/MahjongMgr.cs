@@ -6,9 +6,10 @@ namespace Mahjong;
 /// <summary>
 /// The play screen's manager: it opens, replays and closes levels, and is the one receiver of the
 /// play screen's messages, which it hands to the game window's controllers. Every handler that
-/// needs the window does nothing while there is none.
+/// needs the window does nothing while there is none. The level-end windows and the dialogs that
+/// interrupt a level are in MahjongMgr.LevelEnd.cs.
 /// </summary>
-public sealed class MahjongMgr : GameCoreBase
+public sealed partial class MahjongMgr : GameCoreBase
 {
     /// <summary>The game window while a level is on screen; forgotten on close, so the next open builds a fresh one.</summary>
     public MahjongWnd? _Game;
@@ -34,6 +35,7 @@ public sealed class MahjongMgr : GameCoreBase
         Bind(MsgID.MahjongAutoPeng, AutoPeng);
         Bind(MsgID.OpenMahjongGameOverWnd, OpenGameOver);
         Bind(MsgID.HuluAddFly, OnFlyHulu);
+        BindLevelEnd();
         base.InitMgr();
     }
 
@@ -157,29 +159,6 @@ public sealed class MahjongMgr : GameCoreBase
     {
         if (Window is { } game && msg is MsgInt2 keys)
             game._ScoreMgr.HuluByKey(keys._Value1, keys._Value2);
-        return null;
-    }
-
-    /// <summary>
-    /// The level is over: it counts for the tasks and the level reports. The result windows of each
-    /// mode open from here once they exist.
-    /// </summary>
-    IMsgRst? OpenGameOver(IMsg msg)
-    {
-        Msg.Send(MsgID.CompleteTask, TaskType.CompleteLv, 1, true);
-        switch (GameParam.GameStatus)
-        {
-            case GAME_STATUS.NORMAL:
-                Msg.Send(MsgID.UmengLvSuccess, GameParam.CurLv + 3);
-                break;
-            case GAME_STATUS.SPECIAL:
-                Msg.Send(MsgID.UmengLvSuccess, 9999);
-                break;
-            case GAME_STATUS.CHALLENGE:
-                Msg.Send(MsgID.UmengLvSuccess, GameParam.ChallengeKey);
-                break;
-        }
-        Log.Info($"level end: {GameParam.GameStatus} level {GameParam.CurLv}, score {GameParam.Score}, {MahjongData.CountLeft()} tiles left");
         return null;
     }
 }

@@ -167,8 +167,10 @@ public sealed class MahjongScore
     {
         _ScoreLab?.OnUpdate(tick);
         // The clock runs in a timed run once it has started, and stops for good once the stage is
-        // cleared or the run has ended: a run ends once.
-        if (GameParam.GameStatus != GAME_STATUS.SPECIAL || !GameParam.OnStart || _GameOver || GameParam.GameOver || GameParam.OpenOver)
+        // cleared or the run has ended: a run ends once. It holds still while the game is paused
+        // (the question whether to leave the run).
+        if (GameParam.GameStatus != GAME_STATUS.SPECIAL || !GameParam.OnStart || _GameOver || GameParam.GameOver || GameParam.OpenOver
+            || _Mgr._Owner._Status == GameCoreStatus.STOP)
             return;
         _Tick += tick;
         if (_Tick < 1000)
