@@ -1,6 +1,7 @@
 using System.Globalization;
 using Backend.Raylib;
 using Engine;
+using Mahjong;
 using Toolkit;
 
 namespace Desktop;
@@ -8,11 +9,17 @@ namespace Desktop;
 /// <summary>
 /// Plays a script of player actions against the running game, one line at a time, on the game's
 /// clock: "wait 500" (milliseconds), "tap 360 900" (design coordinates), "key escape", "shot out.png",
-/// "quit". Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
+/// "quit", and two that read the board on screen: "match" taps one free pair as a player would (the
+/// next pair of the deal that is still free, or else the pair a hint would show), and "clear" goes
+/// on matching until the board is cleared. Blank lines and lines starting with "#" are skipped. A
+/// bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptRunner : Behaviour
 {
-    readonly Queue<(int Line, string[] Words)> _steps = new();
+    /// <summary>How long "clear" waits for a free pair (a shuffle, a panel, a flight) before it gives up.</summary>
+    const double ClearPatience = 8;
+
+    readonly LinkedList<(int Line, string[] Words)> _steps = new();
     readonly RaylibBackend? _window;
     double _waitUntil;
     bool _liftFinger;
@@ -29,7 +36,7 @@ public sealed class ScriptRunner : Behaviour
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
-            _steps.Enqueue((n, line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+            _steps.AddLast((n, line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         }
     }
 
@@ -44,9 +51,10 @@ public sealed class ScriptRunner : Behaviour
         }
         if (_waitingForShot || Host.Time.GameTime < _waitUntil)
             return;
-        while (_steps.TryDequeue(out var step))
+        while (_steps.First is { } first)
         {
-            if (Run(step.Line, step.Words))
+            _steps.RemoveFirst();
+            if (Run(first.Value.Line, first.Value.Words))
                 return;
         }
     }
@@ -79,12 +87,73 @@ public sealed class ScriptRunner : Behaviour
                 UIStage.Inst?.ForceRedraw();
                 _window.RequestScreenshot(w[1], () => _waitingForShot = false);
                 return true;
+            case "match" when w.Length == 1:
+                if (!FreePair(out var a, out var b))
+                {
+                    Log.Warning($"script line {line}: no free pair to match");
+                    return false;
+                }
+                Then(line, $"tap {Coordinate(b.Pos.X)} {Coordinate(b.Pos.Y)}", "wait 300");
+                Then(line, "wait 200");
+                return Run(line, ["tap", Coordinate(a.Pos.X), Coordinate(a.Pos.Y)]);
+            case "clear" when w.Length <= 2:
+                return Clear(line, w.Length == 2 && double.TryParse(w[1], NumberStyles.Float, inv, out var since) ? since : Host.Time.GameTime);
             case "quit":
                 Host.Quit();
                 return true;
             default:
-                Log.Warning($"script line {line}: \"{string.Join(' ', w)}\" is not a step (wait MS, tap X Y, key escape, shot FILE, quit)");
+                Log.Warning($"script line {line}: \"{string.Join(' ', w)}\" is not a step (wait MS, tap X Y, key escape, shot FILE, match, clear, quit)");
                 return false;
         }
     }
+
+    /// <summary>
+    /// One round of "clear": a pair matched and "clear" again, a short wait while no pair is free yet,
+    /// or the end once the board is cleared (or no pair came for <see cref="ClearPatience"/> seconds).
+    /// </summary>
+    bool Clear(int line, double waitingSince)
+    {
+        if (MahjongData.Ordered.Count == 0 || MahjongData.CountLeft() == 0 || GameParam.GameOver)
+            return false;
+        var now = Host.Time.GameTime;
+        if (GameParam.CanTouch && FreePair(out _, out _))
+        {
+            Then(line, "clear");
+            return Run(line, ["match"]);
+        }
+        if (now - waitingSince > ClearPatience)
+        {
+            Log.Warning($"script line {line}: no free pair for {ClearPatience} s, {MahjongData.CountLeft()} tiles left");
+            return false;
+        }
+        Then(line, "clear " + waitingSince.ToString("R", CultureInfo.InvariantCulture));
+        return Run(line, ["wait", "250"]);
+    }
+
+    /// <summary>Puts steps at the front of the script, in the order given, ahead of what was there.</summary>
+    void Then(int line, params string[] steps)
+    {
+        for (var i = steps.Length - 1; i >= 0; i--)
+            _steps.AddFirst((line, steps[i].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    static string Coordinate(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The pair a player would take: the earliest pair of the deal with both tiles still free, which
+    /// never leads into a dead end, or else any free pair the hint search finds.
+    /// </summary>
+    static bool FreePair(out UIBlock a, out UIBlock b)
+    {
+        var deal = RandomGame.DealOrder;
+        for (var i = 0; i + 1 < deal.Count; i += 2)
+        {
+            if (MahjongData.TryGetValue(deal[i], out a) && MahjongData.TryGetValue(deal[i + 1], out b)
+                && IsFree(a) && IsFree(b))
+                return true;
+        }
+        return Hints.Match(out a, out b);
+    }
+
+    static bool IsFree(UIBlock tile) => tile.status is MAHJONG_STATUS.NONE or MAHJONG_STATUS.HINT && !tile.IsOcclude();
 }
