@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Backend.Raylib;
 using Engine;
 using Mahjong;
@@ -11,13 +12,17 @@ namespace Desktop;
 /// clock: "wait 500" (milliseconds), "tap 360 900" (design coordinates), "key escape", "shot out.png",
 /// "quit", and two that read the board on screen: "match" taps one free pair as a player would (the
 /// next pair of the deal that is still free, or else the pair a hint would show), and "clear" goes
-/// on matching until the board is cleared. Blank lines and lines starting with "#" are skipped. A
+/// on matching until the board is cleared; "press _PlayBtn" taps the middle of the frontmost object
+/// of that name on screen, waiting for it to show up. Blank lines and lines starting with "#" are skipped. A
 /// bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptRunner : Behaviour
 {
     /// <summary>How long "clear" waits for a free pair (a shuffle, a panel, a flight) before it gives up.</summary>
     const double ClearPatience = 8;
+
+    /// <summary>How long "press" waits for its object to come on screen (a window opening, a level ending).</summary>
+    const double PressPatience = 15;
 
     readonly LinkedList<(int Line, string[] Words)> _steps = new();
     readonly RaylibBackend? _window;
@@ -98,11 +103,13 @@ public sealed class ScriptRunner : Behaviour
                 return Run(line, ["tap", Coordinate(a.Pos.X), Coordinate(a.Pos.Y)]);
             case "clear" when w.Length <= 2:
                 return Clear(line, w.Length == 2 && double.TryParse(w[1], NumberStyles.Float, inv, out var since) ? since : Host.Time.GameTime);
+            case "press" when w.Length is 2 or 3:
+                return Press(line, w[1], w.Length == 3 && double.TryParse(w[2], NumberStyles.Float, inv, out var pressSince) ? pressSince : Host.Time.GameTime);
             case "quit":
                 Host.Quit();
                 return true;
             default:
-                Log.Warning($"script line {line}: \"{string.Join(' ', w)}\" is not a step (wait MS, tap X Y, key escape, shot FILE, match, clear, quit)");
+                Log.Warning($"script line {line}: \"{string.Join(' ', w)}\" is not a step (wait MS, tap X Y, key escape, shot FILE, match, clear, press NAME, quit)");
                 return false;
         }
     }
@@ -128,6 +135,39 @@ public sealed class ScriptRunner : Behaviour
         }
         Then(line, "clear " + waitingSince.ToString("R", CultureInfo.InvariantCulture));
         return Run(line, ["wait", "250"]);
+    }
+
+    /// <summary>Taps the frontmost object called <paramref name="name"/> on screen, or waits for one to show.</summary>
+    bool Press(int line, string name, double waitingSince)
+    {
+        if (UIStage.Inst is { } stage && Frontmost(stage, name) is { } target)
+        {
+            var middle = target.LocalToStage(new Vector2(target.Width / 2, target.Height / 2));
+            return Run(line, ["tap", Coordinate(middle.X), Coordinate(middle.Y)]);
+        }
+        if (Host.Time.GameTime - waitingSince > PressPatience)
+        {
+            Log.Warning($"script line {line}: nothing called {name} came on screen in {PressPatience} s");
+            return false;
+        }
+        Then(line, $"press {name} {waitingSince.ToString("R", CultureInfo.InvariantCulture)}");
+        return Run(line, ["wait", "250"]);
+    }
+
+    /// <summary>The visible object of that name drawn last, that is in front of the others.</summary>
+    static UIObject? Frontmost(UIComponent parent, string name)
+    {
+        for (var i = parent.NumChildren - 1; i >= 0; i--)
+        {
+            var child = parent.Children[i];
+            if (!child.Visible || child.Alpha <= 0)
+                continue;
+            if (child is UIComponent c && Frontmost(c, name) is { } inside)
+                return inside;
+            if (child.Name == name && child.Touchable)
+                return child;
+        }
+        return null;
     }
 
     /// <summary>Puts steps at the front of the script, in the order given, ahead of what was there.</summary>
