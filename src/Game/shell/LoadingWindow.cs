@@ -35,8 +35,9 @@ public sealed class LoadingWindow : UIBase
         _Cbv = cb;
         if (_Wnd is not { } wnd)
         {
-            // No layout to show: the first screen must not wait for one.
-            Close();
+            // No layout to show: the first screen still comes as late as after a full bar, so that
+            // what waits for the loading (the cold start's advert) has the same time.
+            UITween.DelayedCall(FillSeconds + HoldSeconds).OnComplete(Close);
             return;
         }
         if (wnd.GetChild("_Bar") is UIProgressBar bar)

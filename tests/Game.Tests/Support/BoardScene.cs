@@ -26,8 +26,12 @@ public sealed class BoardScene : IDisposable
     /// <summary>What MahjongInGame answers (the game window is open).</summary>
     public bool InGame { get; set; } = true;
 
+    /// <summary>The greeting is left out: its loading window would hand over to a menu or the tutorial's board.</summary>
+    readonly ManagerSlots _slots = new();
+
     BoardScene(GAME_STATUS mode, int level, int playerLevel)
     {
+        _slots.LeaveOut(ManagerTable.Second, "AutoMgr");
         Scene = GameScene.Boot().Settle();
         Probe = new Probe("board")
             .Watch(MsgID.MahjongComboBreak)
@@ -113,5 +117,9 @@ public sealed class BoardScene : IDisposable
     /// <summary>Moves the clock by <paramref name="ms"/> in frames of 16 ms.</summary>
     public void Advance(double ms) => Scene.Run(ms);
 
-    public void Dispose() => Scene.Dispose();
+    public void Dispose()
+    {
+        Scene.Dispose();
+        _slots.Dispose();
+    }
 }

@@ -14,6 +14,15 @@ public sealed class ManagerSlots : IDisposable
         return this;
     }
 
+    /// <summary>Leaves the manager named <paramref name="name"/> out of the registry for one test.</summary>
+    public ManagerSlots LeaveOut(ManagerSlot[] table, string name)
+    {
+        var index = Array.FindIndex(table, s => s.Name == name);
+        _saved.Add((table, index, table[index]));
+        table[index] = new ManagerSlot(name, null);
+        return this;
+    }
+
     public void Dispose()
     {
         for (int i = _saved.Count - 1; i >= 0; i--)
