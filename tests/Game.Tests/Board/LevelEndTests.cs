@@ -117,18 +117,24 @@ public class LevelEndTests
     public void Tutorial_levels_lead_to_the_next_and_the_last_one_to_the_players_level()
     {
         using var board = Board(2, 0, GAME_STATUS.GUIDE);
+        // The level types the board asks for, and the mode and level set when it asks for the
+        // player's level (no type). The game's greeting may open the tutorial meanwhile: it is not
+        // the board's doing, so only the board's own requests are looked at.
+        var opens = new List<(int Type, GAME_STATUS Mode, int Level)>();
+        _ = new Probe("opens").Watch(MsgID.MahjongOpen, m => opens.Add((m is MsgInt t ? t._Value : -1, GameParam.GameStatus, GameParam.CurLv)));
         GameParam.GuideLv = 2;
         GameParam.CheckGameOver();
         Assert.Equal(3, GameParam.GuideLv);
-        Assert.Equal(1, board.Probe.Count(MsgID.MahjongOpen));
+        Assert.Equal([2], opens.Select(o => o.Type));
 
         GameParam.OpenOver = false;
         GameParam.CheckGameOver();
         Assert.Equal(1, board.Scene.Host.Prefs.GetInt("mahjong_guide", 0));
         Assert.Equal(3, GameParam.GuideLv);
-        board.Advance(2100);
-        Assert.Equal(2, board.Probe.Count(MsgID.MahjongOpen));
-        Assert.Equal((GAME_STATUS.NORMAL, GameParam.LV), (GameParam.GameStatus, GameParam.CurLv));
+        board.Advance(1900);
+        Assert.DoesNotContain(opens, o => o.Type == -1);
+        board.Advance(200);
+        Assert.Equal([(-1, GAME_STATUS.NORMAL, GameParam.LV)], opens.Where(o => o.Type == -1));
     }
 
     [Fact]
