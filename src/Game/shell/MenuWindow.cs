@@ -8,7 +8,7 @@ namespace Mahjong;
 /// <summary>
 /// The main menu: the logo over the panda's garden, the big play button for the player's next level
 /// (or the level left unfinished), and the entries of the daily reward, the live events, the daily
-/// challenge, the remove-ads offer, the settings and the bottom bar. It decides which entries show,
+/// challenge, the remove-ads offer and the settings. It decides which entries show,
 /// their badges and pages, whether play resumes or starts anew, and refreshes the event countdowns
 /// once a second.
 /// </summary>
@@ -29,7 +29,6 @@ public sealed class MenuWindow : UIBase, IBackKey
     public UIButton? _PlayNowBtn;
     public UIButton? _LianShenBtn;
     public UIButton? _RemoveAds;
-    public BottomCom? _Bottom;
 
     /// <summary>Milliseconds until the next countdown refresh; 0 at opening, so the first tick refreshes.</summary>
     public int _Tick;
@@ -78,7 +77,6 @@ public sealed class MenuWindow : UIBase, IBackKey
         InitLianShen();
         RefreshDress();
         SetCtr();
-        InitBottom(wnd);
         return base.OnOpen();
     }
 
@@ -242,17 +240,6 @@ public sealed class MenuWindow : UIBase, IBackKey
         {
         }
         return 0;
-    }
-
-    /// <summary>The bottom bar: the menu is home; the other tabs open the daily tasks and the themes.</summary>
-    void InitBottom(UIComponent wnd)
-    {
-        if (wnd.GetChild("_Bottom") is not UIComponent bar)
-            return;
-        _Bottom = new BottomCom(bar, null, MENU_STATUS.HOME);
-        _Bottom._HomeBtn?.Selected = true;
-        _Bottom._JouneyBtn?.OnClick.Set(_ => Msg.Send(MsgID.OpenTaskWnd));
-        _Bottom._CultivateBtn?.OnClick.Set(_ => Msg.Send(MsgID.OpenTheme));
     }
 
     /// <summary>Once a second: the events' time left today and the daily reward's badge.</summary>

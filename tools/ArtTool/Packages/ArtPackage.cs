@@ -47,7 +47,7 @@ public abstract class ArtPackage
 /// <summary>Every package the tool draws, in the order "all" draws them.</summary>
 public static class Catalog
 {
-    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd(), new EffectsArt(), new Game(), new GameResults(), new GameShop(), new AdsPkg()];
+    public static readonly IReadOnlyList<ArtPackage> All = [new UtilsPkg(), new SplashWnd(), new EffectsArt(), new Game(), new GameResults(), new GameShop(), new GameShell(), new AdsPkg()];
 
     public static ArtPackage? Find(string name) =>
         All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
