@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IBackend
     readonly DialogView _dialogs = new();
     readonly RaylibAudio _audio = new();
     readonly Queue<(string Path, Action? Done)> _shots = new();
+    readonly Queue<TouchEvent> _fed = new();
     Letterbox _box;
     bool _open;
     bool _fingerDown;
@@ -33,6 +34,9 @@ public sealed class RaylibBackend : IBackend
     public IGraphics Graphics => _renderer;
 
     public IAudio Audio => _audio;
+
+    /// <summary>Textures alive and the bytes of their pixels.</summary>
+    public (int Count, long Bytes) Textures => (_renderer.LiveTextures, _renderer.LiveTextureBytes);
 
     public bool CloseRequested => _open && RL.WindowShouldClose();
 
@@ -130,6 +134,8 @@ public sealed class RaylibBackend : IBackend
         }
         _lastX = x;
         _lastY = y;
+        while (_fed.TryDequeue(out var touch))
+            input.Touches.Add(touch);
         if (RL.IsKeyPressed(KeyboardKey.Escape))
             input.Keys.Add(Key.Back);
     }
@@ -195,6 +201,12 @@ public sealed class RaylibBackend : IBackend
                 SetTargetFrameRate(_targetFrameRate);
         }
     }
+
+    /// <summary>
+    /// A touch (in device pixels) that the next poll reports as if the mouse had made it, so that it
+    /// takes the same way through the engine as a click in the window (the bench mode's taps).
+    /// </summary>
+    public void FeedTouch(TouchEvent touch) => _fed.Enqueue(touch);
 
     public void SetClipboard(string text)
     {

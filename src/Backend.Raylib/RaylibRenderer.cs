@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
 
     readonly Stack<Rectangle> _clips = new();
     int _live;
+    long _liveBytes;
 
     public int DeviceWidth { get; set; }
 
@@ -31,6 +32,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
     public Letterbox Box { get; set; }
 
     public int LiveTextures => _live;
+
+    /// <summary>Bytes of pixels in live textures (in a software renderer they sit in main memory).</summary>
+    public long LiveTextureBytes => _liveBytes;
 
     public void Clear(Rgba colour) => FillRect(0, 0, DeviceWidth, DeviceHeight, colour);
 
@@ -125,6 +129,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         _live++;
+        _liveBytes += (long)width * height * 4;
         return new GpuTexture(texture);
     }
 
@@ -141,7 +146,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
         if (texture is not GpuTexture t || t.Texture.Id == 0)
             return;
         RL.UnloadTexture(t.Texture);
-        t.Texture.Id = 0;
         _live--;
+        _liveBytes -= (long)t.Width * t.Height * 4;
+        t.Texture.Id = 0;
     }
 }

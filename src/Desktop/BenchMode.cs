@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
 using System.Text;
 using Backend.Raylib;
 using Engine;
@@ -11,12 +13,14 @@ namespace Desktop;
 
 /// <summary>
 /// The bench mode (--bench): in the real window, with adverts answering at once and a fixed seed, it
-/// plays a fixed list of levels to the end by tapping tiles where they lie on the screen, choosing
-/// each pair with the game's own hint search, and prints one JSON object of what that cost: frame
-/// times, managed bytes allocated per frame, start-up times, peak resident memory, the CPU of a
-/// still board, and the frame times of a floor scene (the play background and the board's tile
-/// quads replayed straight into the renderer) drawn in the same run, so that the game's drawing
-/// reads as a ratio to the bare drawing.
+/// plays a fixed list of levels to the end by tapping tiles where they lie on the screen (the taps
+/// enter through the window's own poll, as clicks do), choosing each pair in the order of the game's
+/// hint search among the tiles a finger can reach, and prints one JSON object of what that cost:
+/// frame times, managed bytes allocated per frame, start-up times, peak resident memory and the CPU
+/// of a still board. In the same run it draws a floor scene (the play background and the board's tile
+/// quads replayed straight into the renderer) and launches the bare window program of bench/ a few
+/// times, so that the game's drawing, first frame and memory read as ratios to the bare costs, and
+/// it says for each target whether it is met.
 /// </summary>
 public sealed class BenchMode : Behaviour
 {
@@ -37,12 +41,17 @@ public sealed class BenchMode : Behaviour
     const double StillSeconds = 10;
     const int FloorFrames = 400;
     const int FloorWarmUp = 20;
+    const int BareRuns = 3;
+
+    /// <summary>The targets: play's p99 frame time and the first frame as ratios of the floor's and the bare program's, peak memory likewise, and the still board's CPU in percent of one core.</summary>
+    const double FrameRatioTarget = 1.3, FirstFrameRatioTarget = 1.3, MemoryRatioTarget = 1.35, StillCpuTarget = 1;
 
     enum Phase
     {
         WaitBoard,
         StillSettle,
         Still,
+        Bare,
         Floor,
         Play,
         LevelEnd,
@@ -62,13 +71,19 @@ public sealed class BenchMode : Behaviour
     double _nextAction;
     double _firstPlayableMs = double.NaN;
     long _lastAlloc;
+    double _ownSeconds;
+    long _peakCommitted;
     long _lastFramesDrawn;
     Series? _recording;
     UIBlock? _first;
     UIBlock? _second;
+    Vector2 _secondAt;
     int _firstLife;
     bool _liftFinger;
-    float _fingerX, _fingerY;
+    Vector2 _finger;
+    readonly List<(UIBlock Tile, Vector2 At)> _reachable = new();
+    System.Threading.Tasks.Task<BareFigures>? _bare;
+    BareFigures? _bareFigures;
     FloorScene? _floorScene;
     int _floorQuads;
     double _stillCpuStart;
@@ -76,7 +91,6 @@ public sealed class BenchMode : Behaviour
     double _stillCpuPercent = double.NaN;
     long _stillFrames = -1;
     int _noPairFrames;
-    static int DebugTaps;
 
     BenchMode(RaylibBackend window, int[] levels, double clockToProcess)
     {
@@ -154,17 +168,19 @@ public sealed class BenchMode : Behaviour
 
     protected override void Update()
     {
-        // The figures of the frame that ended since the last call belong to the phase that ran it.
+        // The figures of the frame that ended since the last call belong to the phase that ran it;
+        // the bench's own work in that frame (finding the next pair) is not the game's.
+        var started = Stopwatch.GetTimestamp();
         var alloc = GC.GetAllocatedBytesForCurrentThread();
         var drawn = Host.FramesDrawn;
-        _recording?.Add(alloc - _lastAlloc, drawn != _lastFramesDrawn ? Host.LastDrawnFrameSeconds : double.NaN);
+        _recording?.Add(alloc - _lastAlloc, drawn != _lastFramesDrawn ? Host.LastDrawnFrameSeconds - _ownSeconds : double.NaN);
         _lastFramesDrawn = drawn;
 
         if (_liftFinger)
         {
             // A tap holds the finger down across one frame, as a click in the window does.
             _liftFinger = false;
-            Host.InputSink?.OnTouch(new TouchEvent(TouchPhase.Ended, _fingerX, _fingerY));
+            _window.FeedTouch(new TouchEvent(TouchPhase.Ended, _finger.X, _finger.Y));
         }
         else
         {
@@ -172,6 +188,7 @@ public sealed class BenchMode : Behaviour
         }
         // Measured after the bench's own work, so that the next frame's figure starts here.
         _lastAlloc = GC.GetAllocatedBytesForCurrentThread();
+        _ownSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     void Step()
@@ -207,6 +224,14 @@ public sealed class BenchMode : Behaviour
                 var seconds = now - _phaseStart;
                 _stillCpuPercent = (ProcessCpuSeconds() - _stillCpuStart) / seconds * 100;
                 _stillFrames = Host.FramesDrawn - _stillFramesStart;
+                // The bare program runs while the board lies still, so that nothing of the game's competes with it.
+                _bare = System.Threading.Tasks.Task.Run(RunBare);
+                Enter(Phase.Bare);
+                return;
+            case Phase.Bare:
+                if (!_bare!.IsCompleted)
+                    return;
+                _bareFigures = _bare.Result;
                 StartFloor();
                 return;
             case Phase.Floor:
@@ -279,15 +304,23 @@ public sealed class BenchMode : Behaviour
             _first = _second = null;
             if (a.Life == _firstLife && a.status == MAHJONG_STATUS.SELECT && b.status is MAHJONG_STATUS.NONE or MAHJONG_STATUS.HINT)
             {
-                Tap(b);
+                Tap(_secondAt);
                 figures.Taps++;
             }
             _nextAction = now + PairDelay;
             return;
         }
-        if (!Hints.Match(out var one, out var two))
+        if (MahjongData.BlockSelect is { } stray && FingerOn(stray, out var strayAt))
         {
-            // No free pair: the player would be offered a shuffle after a moment; take it.
+            // A selection left from a tap that missed: tapping it again lets it go.
+            Tap(strayAt);
+            figures.Taps++;
+            _nextAction = now + FirstTapDelay;
+            return;
+        }
+        if (!ReachablePair(out var one, out var oneAt, out var two, out var twoAt))
+        {
+            // No free pair a finger can reach: the player would be offered a shuffle after a moment; take it.
             if (++_noPairFrames == 90)
             {
                 figures.Shuffles++;
@@ -299,23 +332,69 @@ public sealed class BenchMode : Behaviour
         _noPairFrames = 0;
         _first = one;
         _second = two;
+        _secondAt = twoAt;
         _firstLife = one.Life;
-        Tap(one);
+        Tap(oneAt);
         figures.Taps++;
         _nextAction = now + FirstTapDelay;
     }
 
-    /// <summary>Puts the finger down on the tile's centre on the screen; the next frame lifts it.</summary>
-    void Tap(UIBlock tile)
+    /// <summary>Fractions of a tile's hit box, centre first, where a finger may land on it.</summary>
+    static readonly float[] Offsets = [0, -0.35f, 0.35f, -0.7f, 0.7f];
+
+    /// <summary>
+    /// A point on the tile that the board's tap resolves to this tile: a tile partly under a higher
+    /// one is tapped on the part that shows, as a player would. False when no such point exists.
+    /// </summary>
+    static bool FingerOn(UIBlock tile, out Vector2 at)
     {
-        var p = tile.Pos;
-        var s = ContentScaler.ScaleFactor;
-        _fingerX = p.X * s;
-        _fingerY = p.Y * s;
-        Host.InputSink?.OnTouch(new TouchEvent(TouchPhase.Began, _fingerX, _fingerY));
+        var centre = tile.Pos;
+        float w = MahjongEvent._Width, h = MahjongEvent._Height;
+        foreach (var fy in Offsets)
+        {
+            foreach (var fx in Offsets)
+            {
+                at = new Vector2(centre.X + fx * w, centre.Y + fy * h);
+                if (MahjongEvent.Pick(at) == tile)
+                    return true;
+            }
+        }
+        at = default;
+        return false;
+    }
+
+    /// <summary>The first matching pair, in the hint search's order, of free tiles a finger can reach.</summary>
+    bool ReachablePair(out UIBlock one, out Vector2 oneAt, out UIBlock two, out Vector2 twoAt)
+    {
+        _reachable.Clear();
+        foreach (var t in MahjongData.Ordered)
+        {
+            if (t.status is not (MAHJONG_STATUS.NONE or MAHJONG_STATUS.HINT) || t.IsOcclude() || !FingerOn(t, out var at))
+                continue;
+            var face = Face(t.UrlId);
+            foreach (var (other, otherAt) in _reachable)
+            {
+                if (Face(other.UrlId) != face)
+                    continue;
+                (one, oneAt, two, twoAt) = other.X <= t.X ? (other, otherAt, t, at) : (t, at, other, otherAt);
+                return true;
+            }
+            _reachable.Add((t, at));
+        }
+        one = two = null!;
+        oneAt = twoAt = default;
+        return false;
+    }
+
+    /// <summary>What a tile matches by: its face, or the first face of its group (seasons, flowers).</summary>
+    static int Face(int urlId) => RandomGame.RelationUrlId(urlId, out var first, out _, out _, out _) ? first : urlId;
+
+    /// <summary>Puts the finger down at a point of the stage; the next frame lifts it.</summary>
+    void Tap(Vector2 at)
+    {
+        _finger = at * ContentScaler.ScaleFactor;
+        _window.FeedTouch(new TouchEvent(TouchPhase.Began, _finger.X, _finger.Y));
         _liftFinger = true;
-        if (DebugTaps++ < 400)
-            Log.Info($"bench tap {tile.Key} L{tile.Layer} ({tile.X},{tile.Y}) {tile.status} at {p} picks {MahjongEvent.Pick(p)?.Key} sel {MahjongData.BlockSelect?.Key}");
     }
 
     void EndLevel(bool cleared)
@@ -326,6 +405,7 @@ public sealed class BenchMode : Behaviour
         figures.Seconds = Now - _phaseStart;
         figures.TilesLeft = MahjongData.CountLeft();
         figures.PeakResidentMb = ProcStatusMb("VmHWM:");
+        _peakCommitted = Math.Max(_peakCommitted, GC.GetGCMemoryInfo().TotalCommittedBytes);
         _phase = Phase.LevelEnd;
         _nextAction = Now + 1;
     }
@@ -359,15 +439,21 @@ public sealed class BenchMode : Behaviour
     {
         var inv = CultureInfo.InvariantCulture;
         var json = new StringBuilder();
+        var largest = Array.Find(_figures, f => f.Level == _largest)!;
+        var bare = _bareFigures ?? BareFigures.Missing("not run");
+        var firstFrameMs = SinceProcessStartMs(Host.FirstPresentedAt);
+        var (textures, textureBytes) = _window.Textures;
+        var gc = GC.GetGCMemoryInfo();
         json.Append('{');
         json.Append(inv, $"\"lpNumThreads\": {Str(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))}, ");
         json.Append(inv, $"\"seed\": {Host.Random.Seed}, ");
-        json.Append(inv, $"\"firstFrameMs\": {Num(SinceProcessStartMs(Host.FirstPresentedAt))}, ");
+        json.Append(inv, $"\"firstFrameMs\": {Num(firstFrameMs)}, ");
         json.Append(inv, $"\"firstPlayableBoardMs\": {Num(_firstPlayableMs)}, ");
         json.Append(inv, $"\"peakResidentMb\": {Num(ProcStatusMb("VmHWM:"))}, ");
-        var largest = Array.Find(_figures, f => f.Level == _largest)!;
         json.Append(inv, $"\"largestLevel\": {_largest}, ");
         json.Append(inv, $"\"largestPeakResidentMb\": {Num(largest.PeakResidentMb)}, ");
+        json.Append(inv, $"\"memory\": {{\"residentMb\": {Num(ProcStatusMb("VmRSS:"))}, \"textures\": {textures}, \"textureMb\": {Num(textureBytes / 1048576.0)}, ");
+        json.Append(inv, $"\"gcHeapMb\": {Num(gc.HeapSizeBytes / 1048576.0)}, \"gcCommittedMb\": {Num(gc.TotalCommittedBytes / 1048576.0)}, \"gcPeakCommittedMb\": {Num(_peakCommitted / 1048576.0)}}}, ");
         json.Append("\"play\": ");
         largest.Frames.Write(json);
         json.Append(", \"floor\": ");
@@ -375,7 +461,21 @@ public sealed class BenchMode : Behaviour
         json.Length--;
         json.Append(inv, $", \"quads\": {_floorQuads}}}, ");
         json.Append(inv, $"\"still\": {{\"seconds\": {StillSeconds}, \"cpuPercent\": {Num(_stillCpuPercent)}, \"framesDrawn\": {_stillFrames}}}, ");
-        json.Append("\"levels\": [");
+        bare.Write(json);
+        json.Append(", \"targets\": {");
+        var playP99 = largest.Frames.P99Ms;
+        var floorP99 = _floor.P99Ms;
+        Target(json, "playP99Ms", playP99, FrameRatioTarget * floorP99, $"p99 frame time of play on level {_largest} within {FrameRatioTarget} x the floor's p99");
+        json.Append(", ");
+        var allocating = largest.Frames.AllocBytesMedian;
+        Target(json, "allocBytesPerFrameMedian", allocating, 0, $"no managed allocation per frame of play on level {_largest} (the median frame)");
+        json.Append(", ");
+        Target(json, "stillCpuPercent", _stillFrames == 0 ? _stillCpuPercent : double.NaN, StillCpuTarget, $"a still board draws no frame and takes under {StillCpuTarget} % of one core");
+        json.Append(", ");
+        Target(json, "firstFrameMs", firstFrameMs, FirstFrameRatioTarget * bare.FirstFrameMs, $"first frame within {FirstFrameRatioTarget} x the bare window program's");
+        json.Append(", ");
+        Target(json, "peakResidentMb", largest.PeakResidentMb, MemoryRatioTarget * bare.PeakResidentMb, $"peak resident memory on level {_largest} within {MemoryRatioTarget} x the bare window program's");
+        json.Append("}, \"levels\": [");
         for (int i = 0; i < _figures.Length; i++)
         {
             if (i > 0)
@@ -386,9 +486,59 @@ public sealed class BenchMode : Behaviour
         return json.ToString();
     }
 
+    static void Target(StringBuilder json, string name, double value, double limit, string what)
+    {
+        var met = double.IsFinite(value) && double.IsFinite(limit) && value <= limit;
+        json.Append(CultureInfo.InvariantCulture, $"\"{name}\": {{\"value\": {Num(value)}, \"limit\": {Num(limit)}, \"met\": {(met ? "true" : "false")}, \"what\": {Str(what)}}}");
+    }
+
     static string Str(string? s) => s is null ? "null" : "\"" + s.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal) + "\"";
 
     internal static string Num(double v) => double.IsFinite(v) ? v.ToString("0.###", CultureInfo.InvariantCulture) : "null";
+
+    /// <summary>The bare window program, built beside the game (bench/BareWindow/bin/&lt;configuration&gt;/&lt;framework&gt;/).</summary>
+    static string? BareProgram()
+    {
+        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = own.Name;
+        var configuration = own.Parent?.Name ?? "Release";
+        for (var folder = own; folder is not null; folder = folder.Parent)
+        {
+            var program = Path.Combine(folder.FullName, "bench", "BareWindow", "bin", configuration, framework, "BareWindow");
+            if (File.Exists(program))
+                return program;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the bare window program a few times, one after the other, and keeps the medians.</summary>
+    static BareFigures RunBare()
+    {
+        var program = BareProgram();
+        if (program is null)
+            return BareFigures.Missing("bench/BareWindow is not built beside the game");
+        var runs = new List<(double FirstFrameMs, double PeakResidentMb)>();
+        for (int i = 0; i < BareRuns; i++)
+        {
+            try
+            {
+                var start = new ProcessStartInfo(program, "120") { RedirectStandardOutput = true, UseShellExecute = false };
+                using var process = Process.Start(start)!;
+                var output = process.StandardOutput.ReadToEnd();
+                process.WaitForExit();
+                var line = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
+                if (line is null)
+                    return BareFigures.Missing($"the bare window program printed no figures (exit code {process.ExitCode})");
+                using var doc = JsonDocument.Parse(line);
+                runs.Add((doc.RootElement.GetProperty("firstFrameMs").GetDouble(), doc.RootElement.GetProperty("peakResidentMb").GetDouble()));
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+            {
+                return BareFigures.Missing($"the bare window program did not run: {e.Message}");
+            }
+        }
+        return new BareFigures(runs, null);
+    }
 
     /// <summary>User and system CPU seconds of the whole process so far (every thread, the rasteriser's too).</summary>
     static double ProcessCpuSeconds()
@@ -407,6 +557,33 @@ public sealed class BenchMode : Behaviour
             if (line.StartsWith(key, StringComparison.Ordinal))
                 return double.Parse(line[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
         return double.NaN;
+    }
+
+    /// <summary>The bare window program's first frame and peak memory over its runs.</summary>
+    sealed record BareFigures(List<(double FirstFrameMs, double PeakResidentMb)> Runs, string? Error)
+    {
+        public static BareFigures Missing(string why) => new(new(), why);
+
+        public double FirstFrameMs => Median(Runs.Select(r => r.FirstFrameMs));
+
+        public double PeakResidentMb => Median(Runs.Select(r => r.PeakResidentMb));
+
+        static double Median(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+        }
+
+        public void Write(StringBuilder json)
+        {
+            var inv = CultureInfo.InvariantCulture;
+            json.Append(inv, $"\"bare\": {{\"runs\": {Runs.Count}, \"firstFrameMs\": {Num(FirstFrameMs)}, \"peakResidentMb\": {Num(PeakResidentMb)}, ");
+            json.Append("\"firstFrameMsEach\": [").AppendJoin(", ", Runs.Select(r => Num(r.FirstFrameMs))).Append("], ");
+            json.Append("\"peakResidentMbEach\": [").AppendJoin(", ", Runs.Select(r => Num(r.PeakResidentMb))).Append(']');
+            if (Error is not null)
+                json.Append(inv, $", \"error\": {Str(Error)}");
+            json.Append('}');
+        }
     }
 
     /// <summary>One level's play: its size, what the bench did, and its frames.</summary>
@@ -454,6 +631,26 @@ public sealed class BenchMode : Behaviour
             _bytes[_frames++] = bytes;
             if (!double.IsNaN(drawnSeconds) && _drawn < Capacity)
                 _times[_drawn++] = drawnSeconds;
+        }
+
+        public double P99Ms
+        {
+            get
+            {
+                var times = _times.AsSpan(0, _drawn).ToArray();
+                Array.Sort(times);
+                return Percentile(times, 0.99) * 1000;
+            }
+        }
+
+        public double AllocBytesMedian
+        {
+            get
+            {
+                var bytes = _bytes.AsSpan(0, _frames).ToArray();
+                Array.Sort(bytes);
+                return bytes.Length > 0 ? bytes[bytes.Length / 2] : double.NaN;
+            }
         }
 
         public void Write(StringBuilder json)

@@ -17,7 +17,8 @@ public static class Program
             launch = BenchMode.Prepare(launch);
         try
         {
-            var window = new RaylibBackend();
+            // The bench shows the device at 1:1, as the bare window program does.
+            var window = launch.Bench ? new RaylibBackend { InitialWindowSize = launch.Device.Portrait } : new RaylibBackend();
             host = new EngineHost(window, new EngineOptions
             {
                 DataDirectory = launch.DataDirectory,

@@ -7,8 +7,8 @@ namespace Toolkit;
 /// <summary>
 /// A UI package: one folder under the assets' "UI/" with a layout file, package.xml, that declares the
 /// package's images and components, and the images themselves. Loading a package twice does nothing;
-/// its images are packed into an atlas the first time one of them is drawn, and removing the package
-/// frees those textures.
+/// its images are laid out on atlas pages the first time one of them is drawn, each page is decoded
+/// and uploaded when one of its own images is first drawn, and removing the package frees them.
 /// </summary>
 public sealed class UIPackage
 {
@@ -162,32 +162,8 @@ public sealed class UIPackage
         return sprite.Page?.Texture(graphics);
     }
 
-    void BuildAtlas()
-    {
-        var images = new List<(Sprite, PixelImage)>();
-        foreach (var sprite in _sprites.Values)
-        {
-            var file = System.IO.Path.Combine(Folder, sprite.File);
-            PixelImage? image = null;
-            try
-            {
-                image = ImageCodec.Decode(File.ReadAllBytes(file));
-            }
-            catch (IOException e)
-            {
-                Log.Error($"UI package {Name}: image {sprite.File} cannot be read ({e.Message})");
-            }
-            if (image is null)
-            {
-                Log.Error($"UI package {Name}: image {sprite.File} is not a picture");
-                continue;
-            }
-            sprite.Width = image.Width;
-            sprite.Height = image.Height;
-            images.Add((sprite, image));
-        }
-        _atlas = AtlasBuilder.Build(images);
-    }
+    /// <summary>Lays the atlas out from the images' header sizes; each page decodes its pictures when first drawn.</summary>
+    void BuildAtlas() => _atlas = AtlasBuilder.Plan(Folder, _sprites.Values);
 
     void Read(XElement root)
     {

@@ -1,29 +1,63 @@
-using Engine;
-
 namespace Toolkit;
 
 /// <summary>
-/// Packs a package's images into as few textures as possible (shelves, tallest first), each image
-/// framed by a copy of its own edge pixels so that filtering never bleeds a neighbour in.
+/// Lays a package's images out on atlas pages (shelves, tallest first) from the sizes in their file
+/// headers, without decoding any: a page's pictures are decoded only when one of them is first drawn
+/// (<see cref="AtlasPage"/>). Images in a subfolder of the package (the shop's, the level end's) share
+/// pages only with their own folder, so that a screen loads the pages of the screens it shows; an
+/// image more than half a page wide or tall (a full-screen background) gets a texture of its own,
+/// so that showing one of the four backgrounds does not bring the other three along.
 /// </summary>
 internal static class AtlasBuilder
 {
     public const int MaxSize = 2048;
-    const int Pad = 2;
 
-    public static List<AtlasPage> Build(IReadOnlyList<(Sprite Sprite, PixelImage Image)> images)
+    /// <summary>An image wider or taller than this is a page by itself, of its own size.</summary>
+    public const int OwnPageSide = MaxSize / 2;
+
+    internal const int Pad = 2;
+
+    public static List<AtlasPage> Plan(string folder, IEnumerable<Sprite> sprites)
     {
         var pages = new List<AtlasPage>();
-        var order = images.OrderByDescending(i => i.Image.Height).ThenByDescending(i => i.Image.Width).ToList();
+        var groups = new Dictionary<string, List<Sprite>>(StringComparer.Ordinal);
+        var groupOrder = new List<string>();
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Width <= 0 || sprite.Height <= 0)
+                continue;
+            if (sprite.Width > OwnPageSide || sprite.Height > OwnPageSide)
+            {
+                var page = new AtlasPage(Math.Min(sprite.Width, MaxSize), Math.Min(sprite.Height, MaxSize), folder);
+                page.Place(sprite, 0, 0);
+                pages.Add(page);
+                continue;
+            }
+            var group = Path.GetDirectoryName(sprite.File) ?? "";
+            if (!groups.TryGetValue(group, out var list))
+            {
+                groups[group] = list = new List<Sprite>();
+                groupOrder.Add(group);
+            }
+            list.Add(sprite);
+        }
+        foreach (var group in groupOrder)
+            Shelve(folder, groups[group], pages);
+        return pages;
+    }
+
+    static void Shelve(string folder, List<Sprite> sprites, List<AtlasPage> pages)
+    {
+        var order = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToList();
         while (order.Count > 0)
         {
-            var placed = new List<(Sprite, PixelImage, int X, int Y)>();
+            var placed = new List<(Sprite Sprite, int X, int Y)>();
+            var rest = new List<Sprite>();
             int x = 0, y = 0, shelf = 0, usedW = 0;
-            var rest = new List<(Sprite, PixelImage)>();
-            foreach (var (sprite, image) in order)
+            foreach (var sprite in order)
             {
-                var w = Math.Min(image.Width + Pad * 2, MaxSize);
-                var h = Math.Min(image.Height + Pad * 2, MaxSize);
+                var w = sprite.Width + Pad * 2;
+                var h = sprite.Height + Pad * 2;
                 if (x + w > MaxSize)
                 {
                     x = 0;
@@ -32,41 +66,20 @@ internal static class AtlasBuilder
                 }
                 if (y + h > MaxSize)
                 {
-                    rest.Add((sprite, image));
+                    rest.Add(sprite);
                     continue;
                 }
-                placed.Add((sprite, image, x + Pad, y + Pad));
+                placed.Add((sprite, x + Pad, y + Pad));
                 x += w;
                 shelf = Math.Max(shelf, h);
                 usedW = Math.Max(usedW, x);
             }
-            if (placed.Count == 0)
-            {
-                // An image larger than a page: it gets a page of its own, cropped.
-                var (s, img) = rest[0];
-                placed.Add((s, img, 0, 0));
-                rest.RemoveAt(0);
-                usedW = Math.Min(img.Width, MaxSize);
-                y = 0;
-                shelf = Math.Min(img.Height, MaxSize);
-            }
-            var pageW = NextPowerOfTwo(usedW);
-            var pageH = NextPowerOfTwo(y + shelf);
-            var pixels = new byte[pageW * pageH * 4];
-            var page = new AtlasPage(pageW, pageH, pixels);
-            foreach (var (sprite, image, px, py) in placed)
-            {
-                Blit(image, pixels, pageW, pageH, px, py);
-                sprite.Page = page;
-                sprite.U0 = px / (float)pageW;
-                sprite.V0 = py / (float)pageH;
-                sprite.U1 = (px + image.Width) / (float)pageW;
-                sprite.V1 = (py + image.Height) / (float)pageH;
-            }
+            var page = new AtlasPage(NextPowerOfTwo(usedW), NextPowerOfTwo(y + shelf), folder);
+            foreach (var (sprite, px, py) in placed)
+                page.Place(sprite, px, py);
             pages.Add(page);
-            order = rest.Select(r => (r.Item1, r.Item2)).ToList();
+            order = rest;
         }
-        return pages;
     }
 
     static int NextPowerOfTwo(int v)
@@ -74,31 +87,6 @@ internal static class AtlasBuilder
         var p = 1;
         while (p < v)
             p <<= 1;
-        return Math.Min(Math.Max(p, 1), MaxSize);
-    }
-
-    /// <summary>Copies an image in, extending its edge pixels into the padding around it.</summary>
-    static void Blit(PixelImage image, byte[] page, int pageW, int pageH, int px, int py)
-    {
-        for (int y = -Pad; y < image.Height + Pad; y++)
-        {
-            var ty = py + y;
-            if (ty < 0 || ty >= pageH)
-                continue;
-            var sy = Math.Clamp(y, 0, image.Height - 1);
-            for (int x = -Pad; x < image.Width + Pad; x++)
-            {
-                var tx = px + x;
-                if (tx < 0 || tx >= pageW)
-                    continue;
-                var sx = Math.Clamp(x, 0, image.Width - 1);
-                var s = (sy * image.Width + sx) * 4;
-                var t = (ty * pageW + tx) * 4;
-                page[t] = image.Pixels[s];
-                page[t + 1] = image.Pixels[s + 1];
-                page[t + 2] = image.Pixels[s + 2];
-                page[t + 3] = image.Pixels[s + 3];
-            }
-        }
+        return Math.Min(p, MaxSize);
     }
 }

@@ -1,29 +1,140 @@
+using System.Runtime.InteropServices;
 using Engine;
+using SkiaSharp;
 
 namespace Toolkit;
 
-/// <summary>One texture of a package's atlas, holding many of its images.</summary>
-internal sealed class AtlasPage(int width, int height, byte[] pixels)
+/// <summary>
+/// One texture of a package's atlas, holding some of its images. Nothing is decoded until the page
+/// is first drawn; then each picture is decoded straight into its place in one native buffer, framed
+/// by a copy of its own edge pixels (so that filtering never bleeds a neighbour in), uploaded, and the
+/// buffer freed: the pixels live on in the texture only, and none of them ever sits on the managed heap.
+/// </summary>
+internal sealed class AtlasPage(int width, int height, string folder)
 {
+    readonly List<(Sprite Sprite, int X, int Y)> _placed = new();
+    ITexture? _texture;
+    IGraphics? _owner;
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
-    byte[]? _pixels = pixels;
-    ITexture? _texture;
-    IGraphics? _owner;
+    /// <summary>True once the page has been decoded and uploaded (and not released since).</summary>
+    public bool Loaded => _texture is not null;
+
+    public int Count => _placed.Count;
+
+    public void Place(Sprite sprite, int x, int y)
+    {
+        _placed.Add((sprite, x, y));
+        sprite.Page = this;
+        sprite.U0 = x / (float)Width;
+        sprite.V0 = y / (float)Height;
+        sprite.U1 = (x + sprite.Width) / (float)Width;
+        sprite.V1 = (y + sprite.Height) / (float)Height;
+    }
 
     public ITexture? Texture(IGraphics graphics)
     {
         if (_texture is not null)
             return _texture;
-        if (_pixels is null)
-            return null;
-        _texture = graphics.CreateTexture(Width, Height, _pixels);
+        _texture = Upload(graphics);
         _owner = graphics;
-        // The pixels live on in the texture; keep no second copy.
-        _pixels = null;
         return _texture;
+    }
+
+    unsafe ITexture Upload(IGraphics graphics)
+    {
+        var length = Width * Height * 4;
+        var buffer = (byte*)NativeMemory.AllocZeroed((nuint)length);
+        try
+        {
+            foreach (var (sprite, x, y) in _placed)
+            {
+                if (Decode(sprite, buffer, x, y))
+                    Frame(buffer, x, y, Math.Min(sprite.Width, Width - x), Math.Min(sprite.Height, Height - y));
+            }
+            return graphics.CreateTexture(Width, Height, new ReadOnlySpan<byte>(buffer, length));
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    /// <summary>Decodes the sprite's file into the page at (x, y); false (logged) when it cannot.</summary>
+    unsafe bool Decode(Sprite sprite, byte* page, int x, int y)
+    {
+        var file = Path.Combine(folder, sprite.File);
+        try
+        {
+            using var codec = SKCodec.Create(file);
+            if (codec is null)
+            {
+                Log.Error($"UI package {sprite.Package}: image {sprite.File} is not a picture");
+                return false;
+            }
+            var size = codec.Info.Size;
+            if (size.Width != sprite.Width || size.Height != sprite.Height)
+            {
+                Log.Error($"UI package {sprite.Package}: image {sprite.File} is {size.Width}x{size.Height}, its header said {sprite.Width}x{sprite.Height}");
+                return false;
+            }
+            var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            SKCodecResult result;
+            if (x + size.Width <= Width && y + size.Height <= Height)
+            {
+                result = codec.GetPixels(info, (IntPtr)(page + ((long)y * Width + x) * 4), Width * 4, SKCodecOptions.Default);
+            }
+            else
+            {
+                // Larger than a page: decoded whole, and the part that fits kept.
+                var whole = (byte*)NativeMemory.Alloc((nuint)info.BytesSize);
+                try
+                {
+                    result = codec.GetPixels(info, (IntPtr)whole, info.RowBytes, SKCodecOptions.Default);
+                    var w = Math.Min(size.Width, Width - x);
+                    for (int row = 0; row < Math.Min(size.Height, Height - y); row++)
+                        new ReadOnlySpan<byte>(whole + (long)row * info.RowBytes, w * 4).CopyTo(new Span<byte>(page + ((long)(y + row) * Width + x) * 4, w * 4));
+                }
+                finally
+                {
+                    NativeMemory.Free(whole);
+                }
+            }
+            // A file cut short still shows what arrived; the rest stays transparent.
+            if (result is SKCodecResult.Success or SKCodecResult.IncompleteInput)
+                return true;
+            Log.Error($"UI package {sprite.Package}: image {sprite.File} does not decode ({result})");
+            return false;
+        }
+        catch (IOException e)
+        {
+            Log.Error($"UI package {sprite.Package}: image {sprite.File} cannot be read ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Extends the image's edge pixels into the padding around it, as far as the page goes.</summary>
+    unsafe void Frame(byte* page, int x, int y, int w, int h)
+    {
+        var pad = AtlasBuilder.Pad;
+        var pixels = (uint*)page;
+        int left = Math.Max(0, x - pad), right = Math.Min(Width, x + w + pad);
+        for (int row = y; row < y + h; row++)
+        {
+            var line = pixels + (long)row * Width;
+            for (int c = left; c < x; c++)
+                line[c] = line[x];
+            for (int c = x + w; c < right; c++)
+                line[c] = line[x + w - 1];
+        }
+        var span = right - left;
+        for (int row = Math.Max(0, y - pad); row < y; row++)
+            new Span<uint>(pixels + (long)y * Width + left, span).CopyTo(new Span<uint>(pixels + (long)row * Width + left, span));
+        for (int row = y + h; row < Math.Min(Height, y + h + pad); row++)
+            new Span<uint>(pixels + (long)(y + h - 1) * Width + left, span).CopyTo(new Span<uint>(pixels + (long)row * Width + left, span));
     }
 
     public void Release()
@@ -31,6 +142,5 @@ internal sealed class AtlasPage(int width, int height, byte[] pixels)
         if (_texture is not null)
             _owner?.ReleaseTexture(_texture);
         _texture = null;
-        _pixels = null;
     }
 }

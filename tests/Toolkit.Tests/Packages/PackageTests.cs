@@ -154,4 +154,44 @@ public sealed class PackageTests : IDisposable
         Assert.Null(UIPackage.GetByName("Shop"));
         Assert.NotNull(UIPackage.GetByName("Other"));
     }
+
+    [Fact]
+    public void An_atlas_page_is_decoded_only_when_one_of_its_images_is_drawn_and_keeps_no_pixels_of_its_own()
+    {
+        Directory.CreateDirectory(Path.Combine(_pkg.Root, "UI", "Play", "shop"));
+        _pkg.Png("Play", "tile.png", 20, 20, new Rgba(255, 0, 0))
+            .Png("Play", "ground.png", 1100, 30, new Rgba(0, 255, 0))
+            .Png("Play", "shop/card.png", 10, 10, new Rgba(0, 0, 255))
+            .Layout("Play", """
+                <image name="tile"/>
+                <image name="ground"/>
+                <image name="card" file="shop/card.png"/>
+                <component name="Board" width="100" height="100"><image name="t" src="tile"/></component>
+                <component name="Ground" width="100" height="100"><image name="g" src="ground"/></component>
+                <component name="Shop" width="100" height="100"><image name="c" src="card"/></component>
+                """);
+        _s.Renderer.KeepPixels = true;
+        _s.Add(_pkg.Build("Play", "Board"));
+        var board = (RecordingRenderer.Texture)_s.Draw().Single(c => c.Texture is not null).Texture!;
+        // Only the board's page is decoded: the wide ground and the shop's folder lie on pages of their own.
+        Assert.Equal(1, _s.Renderer.LiveTextures);
+        var tile = UIPackage.GetSprite("ui://Play/tile")!;
+        var pixels = board.Pixels!;
+        int x = (int)MathF.Round(tile.U0 * board.Width), y = (int)MathF.Round(tile.V0 * board.Height);
+        Rgba At(int px, int py) => new(pixels[(py * board.Width + px) * 4], pixels[(py * board.Width + px) * 4 + 1], pixels[(py * board.Width + px) * 4 + 2], pixels[(py * board.Width + px) * 4 + 3]);
+        Assert.Equal(new Rgba(255, 0, 0), At(x + 19, y + 19));
+        // The edge is copied into the padding, so that filtering at the border stays the image's own colour.
+        Assert.Equal(new Rgba(255, 0, 0), At(x - 1, y - 2));
+        Assert.Equal(new Rgba(255, 0, 0), At(x + 21, y + 20));
+        Assert.Equal(default, At(x + 23, y));
+
+        _s.Add(_pkg.Build("Play", "Shop"));
+        var shop = _s.Draw().Select(c => c.Texture).Where(t => t is not null && t != board).Distinct().Single();
+        Assert.Equal(2, _s.Renderer.LiveTextures);
+
+        _s.Add(_pkg.Build("Play", "Ground"));
+        var ground = _s.Draw().Select(c => c.Texture).Where(t => t is not null && t != board && t != shop).Distinct().Single()!;
+        Assert.Equal((1100, 30), (ground.Width, ground.Height));
+        Assert.Equal(3, _s.Renderer.LiveTextures);
+    }
 }
