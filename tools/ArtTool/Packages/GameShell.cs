@@ -74,13 +74,13 @@ public sealed partial class GameShell : ArtPackage
 
         // ---- Pause ----
         // toggle_on, toggle_off: 110 × 110, a round switch lit or grey; toggle_slash: the red bar over one that is off.
-        yield return new ArtImage("toggle_on", 110, 110, c => Buttons.Round(c, 55, 52, 50, ButtonColors.Jade));
-        yield return new ArtImage("toggle_off", 110, 110, c => Buttons.Round(c, 55, 52, 50, Grey));
+        yield return new ArtImage("toggle_on", 110, 110, c => Buttons.Round(c, 55, 56, 48, ButtonColors.Jade));
+        yield return new ArtImage("toggle_off", 110, 110, c => Buttons.Round(c, 55, 56, 48, Grey));
         yield return new ArtImage("toggle_slash", 110, 110, Slash);
-        // 110 × 110: the switches' symbols, white, centred on (55, 48).
-        yield return new ArtImage("icon_sound", 110, 110, c => Speaker(c, 55, 48, 56));
-        yield return new ArtImage("icon_music", 110, 110, c => Note(c, 55, 48, 56));
-        yield return new ArtImage("icon_vibrate", 110, 110, c => Phone(c, 55, 48, 56));
+        // 110 × 110: the switches' symbols, white, centred on the switch's face (55, 52).
+        yield return new ArtImage("icon_sound", 110, 110, c => Speaker(c, 55, 52, 54));
+        yield return new ArtImage("icon_music", 110, 110, c => Note(c, 55, 52, 54));
+        yield return new ArtImage("icon_vibrate", 110, 110, c => Phone(c, 55, 52, 54));
         // row_well: 500 × 78, grid 30,30,30,30: a sunken row of the parchment.
         yield return new ArtImage("row_well", 500, 78, RowWell) { Grid = "30,30,30,30" };
         // switch_on, switch_off: 110 × 58, a sliding switch.
@@ -98,10 +98,10 @@ public sealed partial class GameShell : ArtPackage
         yield return new ArtImage("icon_play", 60, 60, c => PlayIcon(c, 30, 30, 50, Palette.LeafDeep));
 
         // ---- Exit and idle ----
-        // panda_peek: 270 × 150, the panda looking over the dialog's top edge, paws on it.
-        yield return new ArtImage("panda_peek", 270, 150, PandaPeek);
-        // panda_sleep: 290 × 150, the panda asleep on the dialog's top edge.
-        yield return new ArtImage("panda_sleep", 290, 150, PandaSleep);
+        // panda_peek: 270 × 165, the panda looking over the dialog's top edge, paws on it.
+        yield return new ArtImage("panda_peek", 270, 165, PandaPeek);
+        // panda_sleep: 290 × 165, the panda asleep on the dialog's top edge.
+        yield return new ArtImage("panda_sleep", 290, 165, PandaSleep);
     }
 
     static readonly ButtonColors Grey = new(Palette.Hex("#D8DCD8"), Palette.Hex("#A8AEA8"), Palette.Hex("#7A807A"), Palette.Hex("#4E544E"), Palette.Hex("#3A3E3A"));
@@ -545,8 +545,8 @@ public sealed partial class GameShell : ArtPackage
 
     static void Slash(SKCanvas c)
     {
-        using var bar0 = Shapes.RoundRect(new SKRect(10, 41, 100, 55), 7);
-        using var bar = Shapes.Transformed(bar0, SKMatrix.CreateRotationDegrees(45, 55, 48));
+        using var bar0 = Shapes.RoundRect(new SKRect(12, 45, 98, 59), 7);
+        using var bar = Shapes.Transformed(bar0, SKMatrix.CreateRotationDegrees(45, 55, 52));
         Effects.DropShadow(c, bar, 0, 2, 2, Palette.Shadow);
         c.Fill(bar, Fills.Vertical(10, 90, (0, Palette.RedLight), (1, Palette.RedDark)));
         c.Outline(bar, SKColors.White, 2.5f);
@@ -726,17 +726,18 @@ public sealed partial class GameShell : ArtPackage
 
     // ================= Exit and idle =================
 
-    /// <summary>The panda's head over the dialog's top edge (at y 100), its paws gripping it.</summary>
+    /// <summary>The panda's head over the dialog's top edge (at y 118), its paws gripping it.</summary>
     static void PandaPeek(SKCanvas c)
     {
-        Panda.Head(c, 135, 70, 190);
-        Panda.Paw(c, 72, 112, 54);
-        Panda.Paw(c, 198, 112, 54);
+        Panda.Head(c, 135, 88, 190);
+        Panda.Paw(c, 72, 130, 54);
+        Panda.Paw(c, 198, 130, 54);
     }
 
     /// <summary>The panda asleep on the dialog's top edge: eyes shut, head on its paws, and a "z z".</summary>
     static void PandaSleep(SKCanvas c)
     {
+        c.Translate(0, 10);
         c.Save();
         c.RotateDegrees(-8, 130, 84);
         Panda.Head(c, 130, 84, 180);
@@ -755,7 +756,7 @@ public sealed partial class GameShell : ArtPackage
         }
         Panda.Paw(c, 80, 124, 56);
         Panda.Paw(c, 186, 122, 56);
-        foreach (var (x, y, size) in new[] { (228f, 50f, 30f), (254f, 26f, 24f), (274f, 8f, 18f) })
+        foreach (var (x, y, size) in new[] { (226f, 46f, 36f), (252f, 20f, 28f), (274f, 0f, 21f) })
         {
             using var z = Lettering.TextPath("z", Fonts.Display, size, x, y + size * 0.4f);
             PlayIcons.WhiteSymbol(c, z, Palette.JadeDeep, 2);
