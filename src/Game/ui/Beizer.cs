@@ -101,7 +101,8 @@ public sealed class Beizer : IPool
 
     void Launch()
     {
-        if (_Go is null || _Go.IsDisposed)
+        // An icon left on another stage (a game started afresh in the same process) is not reused.
+        if (_Go is null || _Go.IsDisposed || _Go.Parent != UIStage.Inst)
         {
             _Go = UIPackage.CreateObject("UtilsPkg", "iconfly_Nolight") as UIComponent;
             if (_Go is null)
