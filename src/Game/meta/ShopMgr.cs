@@ -95,7 +95,11 @@ public sealed class ShopMgr : MessagerBase, IMgr
         Bind(MsgID.OpenFreeCoins, msg =>
         {
             var wnd = _FreeCoinsWnd ??= new FreeCoinsWindow();
-            wnd._Cb = msg is MsgCallBackBool m ? m._Cb : null;
+            var cb = msg is MsgCallBackBool m ? m._Cb : null;
+            // Asked again while on screen (the shop over it closing empty-handed): the first opener
+            // still hears how it ends.
+            if (cb is not null || !wnd._Show)
+                wnd._Cb = cb;
             wnd.Open();
             return null;
         });

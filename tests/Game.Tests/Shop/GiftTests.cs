@@ -61,6 +61,30 @@ public sealed class GiftTests
         Assert.Equal(100, shop.Coins);
     }
 
+    [Fact]
+    public void The_free_coins_opened_again_from_the_shop_over_them_still_tell_their_first_opener()
+    {
+        using var shop = ShopScene.Boot();
+        var told = new List<bool>();
+        Msg.Send(MsgID.OpenFreeCoins, told.Add);
+        shop.Run(600);
+        var wnd = shop.Mgr._FreeCoinsWnd!;
+
+        // The coin button of the offer opens the shop; the shop, closed empty-handed, asks for the offer again.
+        shop.Tap(wnd, "_CoinBtn");
+        shop.Run(600);
+        shop.Tap(shop.Mgr._ShopWnd!, "_BtmPanel._CloseBtn");
+        shop.Run(800);
+        Assert.True(wnd._Show);
+
+        shop.Tap(wnd, "_LookAdsBtn");
+        shop.AnswerVideo(true);
+        shop.Run(3000);
+
+        Assert.Equal([true], told);
+        Assert.Equal(100 + ShopMgr.FREE_COINS, shop.Coins);
+    }
+
     /// <summary>Opens the free gift and picks the middle chest, once the chests have settled.</summary>
     static FreeGiftWindow PickAChest(ShopScene shop, Action? opened = null)
     {
