@@ -60,7 +60,7 @@ internal sealed class DialogView
         var d = _queue.Peek();
         var u = deviceWidth / 720f;
         RL.DrawRectangle(0, 0, deviceWidth, deviceHeight, new Color(0, 0, 0, 150));
-        var panel = Panel(deviceWidth, deviceHeight, d.Buttons.Count);
+        var panel = Panel(deviceWidth, deviceHeight, d);
         RL.DrawRectangleRounded(panel, 0.06f, 8, new Color(248, 246, 240, 255));
         RL.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, 3 * u, new Color(60, 60, 60, 255));
         var titleSize = (int)(34 * u);
@@ -84,11 +84,13 @@ internal sealed class DialogView
         }
     }
 
-    static Rectangle Panel(int deviceWidth, int deviceHeight, int buttons)
+    /// <summary>The panel, tall enough for the title, every line of the message and the buttons.</summary>
+    static Rectangle Panel(int deviceWidth, int deviceHeight, SystemDialogRequest d)
     {
         var u = deviceWidth / 720f;
         var w = 600 * u;
-        var h = 380 * u;
+        var lines = d.Message.Split('\n').Length;
+        var h = MathF.Max(380, 28 + 34 + 22 + lines * 36 + 24 + 72 + 28) * u;
         return new Rectangle((deviceWidth - w) / 2, (deviceHeight - h) / 2, w, h);
     }
 
@@ -103,7 +105,7 @@ internal sealed class DialogView
     int HitButton(float x, float y, int deviceWidth, int deviceHeight)
     {
         var d = _queue.Peek();
-        var panel = Panel(deviceWidth, deviceHeight, d.Buttons.Count);
+        var panel = Panel(deviceWidth, deviceHeight, d);
         var u = deviceWidth / 720f;
         for (int i = 0; i < d.Buttons.Count; i++)
         {

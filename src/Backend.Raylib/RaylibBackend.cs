@@ -162,8 +162,9 @@ public sealed class RaylibBackend : IBackend
         draw(_renderer);
         _renderer.ResetClips();
         RL.BeginScissorMode(x, y, w, h);
-        _dialogs.Draw(ScreenSize.Width, ScreenSize.Height);
+        // The platform's dialogs are drawn with raylib's font, whose texture is not premultiplied.
         RL.EndBlendMode();
+        _dialogs.Draw(ScreenSize.Width, ScreenSize.Height);
         RL.EndMode2D();
         if (effects.Dim > 0)
             RL.DrawRectangle(x, y, w, h, new Color(0, 0, 0, (int)(255 * Math.Clamp(effects.Dim, 0, 1))));
