@@ -201,8 +201,10 @@ public sealed class DesktopUtils : ISDKUtils
         var cb = _PayCB;
         _PayCB = null;
         _paySku = "";
-        _store.Receipts.Acknowledge(sku);
+        // Granted first (the shop writes the coins through at once), acknowledged after, so that a
+        // purchase the store counts as delivered is always in the player's store.
         cb(true);
+        _store.Receipts.Acknowledge(sku);
     }
 
     /// <summary>The player declined the purchase: the pending request is answered no.</summary>
