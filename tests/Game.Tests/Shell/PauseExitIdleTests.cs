@@ -119,6 +119,22 @@ public class PauseExitIdleTests
     }
 
     [Fact]
+    public void The_back_key_belongs_to_a_full_screen_advert_while_it_shows()
+    {
+        using var shell = ShellScene.AtMenu(8, settings: $$"""{ "ads": {{AdsScene.Quick}} }""");
+        shell.Scene.Run(1000);
+        Msg.ShowVideo(_ => { }, "test");
+        shell.Scene.Run(100);
+        Assert.True(VornUtilsAds.AdOnScreen);
+
+        shell.Back();
+        shell.Scene.Run(600);
+
+        Assert.Null(shell.Exit);
+        Assert.DoesNotContain(MsgID.OpenExitWnd, shell.Ids);
+    }
+
+    [Fact]
     public void Five_minutes_without_a_touch_dim_the_screen_and_open_the_idle_window_which_notes_how_long_it_stayed()
     {
         using var shell = ShellScene.AtMenu(3);

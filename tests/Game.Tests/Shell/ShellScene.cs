@@ -44,9 +44,9 @@ public sealed class ShellScene : IDisposable
         return close is not null;
     }
 
-    ShellScene(int launches, int level, Action<Probe>? answers)
+    ShellScene(int launches, int level, Action<Probe>? answers, string? settings)
     {
-        Scene = GameScene.Boot();
+        Scene = GameScene.Boot(settings: settings);
         PlayerPrefsMgr.SetInt(AutoMgr.LaunchKey, launches, false);
         GameParam.LV = level;
         Probe = new Probe("shell");
@@ -72,12 +72,13 @@ public sealed class ShellScene : IDisposable
     }
 
     /// <summary>Launches the game for the (<paramref name="launches"/> + 1)-th time with the player at <paramref name="level"/>; no frame has run.</summary>
-    public static ShellScene Launch(int launches, int level = 1, Action<Probe>? answers = null) => new(launches, level, answers);
+    public static ShellScene Launch(int launches, int level = 1, Action<Probe>? answers = null, string? settings = null) =>
+        new(launches, level, answers, settings);
 
     /// <summary>Launches and runs until the menu is on screen and its opening has played.</summary>
-    public static ShellScene AtMenu(int level = 1, Action<Probe>? answers = null)
+    public static ShellScene AtMenu(int level = 1, Action<Probe>? answers = null, string? settings = null)
     {
-        var shell = Launch(1, level, answers);
+        var shell = Launch(1, level, answers, settings);
         shell.RunUntil(() => shell.Menu is { _Show: true });
         shell.Scene.Run(1000);
         return shell;
