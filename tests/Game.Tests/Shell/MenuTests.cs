@@ -118,6 +118,9 @@ public class MenuTests
     {
         using var shell = ShellScene.AtMenu(30);
         var menu = shell.Menu!;
+        // The clock held at 16:59:30, so that no second turns between the refresh and the check.
+        TimeUtils.Now = () => new DateTime(2026, 3, 14, 16, 59, 30, DateTimeKind.Local);
+        shell.Scene.Run(1100);
 
         shell.Tap(menu._HuluBtn);
         shell.Tap(menu._Wnd!.GetChild("_Settings"));
@@ -126,6 +129,7 @@ public class MenuTests
 
         Assert.Equal([MsgID.OpenHuluWnd, MsgID.OpenSettingWnd, MsgID.OpenRemoveAds], shell.Ids.Where(id => id is MsgID.OpenHuluWnd or MsgID.OpenSettingWnd or MsgID.OpenRemoveAds));
         var left = StaticTool.STime((int)(TimeUtils.GetYesterday() - TimeUtils.GetTimeStamp()), true);
+        Assert.Equal(7 * 3600 + 30, (int)(TimeUtils.GetYesterday() - TimeUtils.GetTimeStamp()));
         Assert.Equal(left, menu._HuluBtn!.Text);
         Assert.Equal(left, menu._LianShenBtn!.Text);
     }
