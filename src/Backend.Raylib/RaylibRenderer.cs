@@ -122,9 +122,31 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
     {
         if (width <= 0 || height <= 0 || premultipliedRgba.Length < width * height * 4)
             throw new ArgumentException($"texture {width}x{height} needs {width * height * 4} bytes, got {premultipliedRgba.Length}");
-        uint id;
         fixed (byte* p = premultipliedRgba)
-            id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            return Load(p, width, height);
+    }
+
+    public unsafe ITexture CreateBlankTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentException($"texture {width}x{height} has no pixels");
+        return Load(null, width, height);
+    }
+
+    public unsafe void UpdateTextureRows(ITexture texture, int y, ReadOnlySpan<byte> premultipliedRgba)
+    {
+        if (texture is not GpuTexture t || t.Texture.Id == 0 || y < 0 || y >= t.Height)
+            return;
+        var rows = Math.Min(premultipliedRgba.Length / (t.Width * 4), t.Height - y);
+        if (rows <= 0)
+            return;
+        fixed (byte* p = premultipliedRgba)
+            Rlgl.UpdateTexture(t.Texture.Id, 0, y, t.Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    unsafe GpuTexture Load(byte* pixels, int width, int height)
+    {
+        var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);

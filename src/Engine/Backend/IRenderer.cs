@@ -72,6 +72,12 @@ public interface IGraphics
     /// <summary>Replaces all pixels of a texture made here (same size).</summary>
     void UpdateTexture(ITexture texture, ReadOnlySpan<byte> premultipliedRgba);
 
+    /// <summary>A texture whose pixels are filled afterwards, band by band, with <see cref="UpdateTextureRows"/>.</summary>
+    ITexture CreateBlankTexture(int width, int height);
+
+    /// <summary>Replaces whole rows of a texture made here, from row <paramref name="y"/> on, as many as the pixels hold.</summary>
+    void UpdateTextureRows(ITexture texture, int y, ReadOnlySpan<byte> premultipliedRgba);
+
     void ReleaseTexture(ITexture texture);
 
     /// <summary>Textures alive now (for leak checks and the bench).</summary>

@@ -74,19 +74,13 @@ internal static class AtlasBuilder
                 shelf = Math.Max(shelf, h);
                 usedW = Math.Max(usedW, x);
             }
-            var page = new AtlasPage(NextPowerOfTwo(usedW), NextPowerOfTwo(y + shelf), folder);
+            // A page is as large as what it holds, not rounded up to a power of two: in a software
+            // renderer every texel of a texture sits in main memory.
+            var page = new AtlasPage(usedW, y + shelf, folder);
             foreach (var (sprite, px, py) in placed)
                 page.Place(sprite, px, py);
             pages.Add(page);
             order = rest;
         }
-    }
-
-    static int NextPowerOfTwo(int v)
-    {
-        var p = 1;
-        while (p < v)
-            p <<= 1;
-        return Math.Min(p, MaxSize);
     }
 }

@@ -6,9 +6,10 @@ namespace Toolkit;
 
 /// <summary>
 /// One texture of a package's atlas, holding some of its images. Nothing is decoded until the page
-/// is first drawn; then each picture is decoded straight into its place in one native buffer, framed
-/// by a copy of its own edge pixels (so that filtering never bleeds a neighbour in), uploaded, and the
-/// buffer freed: the pixels live on in the texture only, and none of them ever sits on the managed heap.
+/// is first drawn; then each picture is decoded straight into its place in a native buffer of its
+/// band, framed by a copy of its own edge pixels (so that filtering never bleeds a neighbour in),
+/// uploaded, and the buffer freed: the pixels live on in the texture only, and none of them ever sits
+/// on the managed heap.
 /// </summary>
 internal sealed class AtlasPage(int width, int height, string folder)
 {
@@ -44,27 +45,53 @@ internal sealed class AtlasPage(int width, int height, string folder)
         return _texture;
     }
 
+    /// <summary>
+    /// Uploads the page band by band (a band is a shelf of images and their padding), so that the
+    /// pixels on their way to the texture never take more than one band of memory beside it.
+    /// </summary>
     unsafe ITexture Upload(IGraphics graphics)
     {
-        var length = Width * Height * 4;
-        var buffer = (byte*)NativeMemory.AllocZeroed((nuint)length);
-        try
+        var texture = graphics.CreateBlankTexture(Width, Height);
+        var order = _placed.OrderBy(p => p.Y).ToList();
+        var pad = AtlasBuilder.Pad;
+        var next = 0;
+        for (int top = 0; top < Height;)
         {
-            foreach (var (sprite, x, y) in _placed)
+            // The band runs from the end of the last one down to the lowest padding of the images
+            // that start in it, so that bands cover the page with no gap and no image is cut.
+            var bottom = Math.Min(Height, Math.Max(top + 1, next < order.Count ? order[next].Y + order[next].Sprite.Height + pad : Height));
+            var last = next;
+            while (last < order.Count && order[last].Y - pad < bottom)
             {
-                if (Decode(sprite, buffer, x, y))
-                    Frame(buffer, x, y, Math.Min(sprite.Width, Width - x), Math.Min(sprite.Height, Height - y));
+                bottom = Math.Min(Height, Math.Max(bottom, order[last].Y + order[last].Sprite.Height + pad));
+                last++;
             }
-            return graphics.CreateTexture(Width, Height, new ReadOnlySpan<byte>(buffer, length));
+            if (last == order.Count)
+                bottom = Height;
+            var length = (bottom - top) * Width * 4;
+            var band = (byte*)NativeMemory.AllocZeroed((nuint)length);
+            try
+            {
+                for (int i = next; i < last; i++)
+                {
+                    var (sprite, x, y) = order[i];
+                    if (Decode(sprite, band, bottom - top, x, y - top))
+                        Frame(band, bottom - top, x, y - top, Math.Min(sprite.Width, Width - x), Math.Min(sprite.Height, bottom - y));
+                }
+                graphics.UpdateTextureRows(texture, top, new ReadOnlySpan<byte>(band, length));
+            }
+            finally
+            {
+                NativeMemory.Free(band);
+            }
+            next = last;
+            top = bottom;
         }
-        finally
-        {
-            NativeMemory.Free(buffer);
-        }
+        return texture;
     }
 
     /// <summary>Decodes the sprite's file into the page at (x, y); false (logged) when it cannot.</summary>
-    unsafe bool Decode(Sprite sprite, byte* page, int x, int y)
+    unsafe bool Decode(Sprite sprite, byte* page, int rows, int x, int y)
     {
         var file = Path.Combine(folder, sprite.File);
         try
@@ -83,7 +110,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
             }
             var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             SKCodecResult result;
-            if (x + size.Width <= Width && y + size.Height <= Height)
+            if (x + size.Width <= Width && y + size.Height <= rows)
             {
                 result = codec.GetPixels(info, (IntPtr)(page + ((long)y * Width + x) * 4), Width * 4, SKCodecOptions.Default);
             }
@@ -95,7 +122,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
                 {
                     result = codec.GetPixels(info, (IntPtr)whole, info.RowBytes, SKCodecOptions.Default);
                     var w = Math.Min(size.Width, Width - x);
-                    for (int row = 0; row < Math.Min(size.Height, Height - y); row++)
+                    for (int row = 0; row < Math.Min(size.Height, rows - y); row++)
                         new ReadOnlySpan<byte>(whole + (long)row * info.RowBytes, w * 4).CopyTo(new Span<byte>(page + ((long)(y + row) * Width + x) * 4, w * 4));
                 }
                 finally
@@ -117,7 +144,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
     }
 
     /// <summary>Extends the image's edge pixels into the padding around it, as far as the page goes.</summary>
-    unsafe void Frame(byte* page, int x, int y, int w, int h)
+    unsafe void Frame(byte* page, int rows, int x, int y, int w, int h)
     {
         var pad = AtlasBuilder.Pad;
         var pixels = (uint*)page;
@@ -133,7 +160,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
         var span = right - left;
         for (int row = Math.Max(0, y - pad); row < y; row++)
             new Span<uint>(pixels + (long)y * Width + left, span).CopyTo(new Span<uint>(pixels + (long)row * Width + left, span));
-        for (int row = y + h; row < Math.Min(Height, y + h + pad); row++)
+        for (int row = y + h; row < Math.Min(rows, y + h + pad); row++)
             new Span<uint>(pixels + (long)(y + h - 1) * Width + left, span).CopyTo(new Span<uint>(pixels + (long)row * Width + left, span));
     }
 

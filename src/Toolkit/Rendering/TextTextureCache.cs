@@ -49,7 +49,12 @@ public sealed class TextLease
 /// </summary>
 public sealed class TextTextureCache
 {
-    public const long DefaultBudget = 32L * 1024 * 1024;
+    /// <summary>
+    /// Bytes of idle textures kept: enough for the labels of the last few windows (a window's texts are
+    /// a few hundred kilobytes); a label pushed out costs a fraction of a millisecond to draw again,
+    /// while every byte kept sits in main memory under a software renderer.
+    /// </summary>
+    public const long DefaultBudget = 8L * 1024 * 1024;
 
     /// <summary>Idle entries kept at most, whatever their bytes (empty texts cost none but still take room).</summary>
     const int MaxIdleEntries = 4096;

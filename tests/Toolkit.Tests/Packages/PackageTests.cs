@@ -183,7 +183,8 @@ public sealed class PackageTests : IDisposable
         // The edge is copied into the padding, so that filtering at the border stays the image's own colour.
         Assert.Equal(new Rgba(255, 0, 0), At(x - 1, y - 2));
         Assert.Equal(new Rgba(255, 0, 0), At(x + 21, y + 20));
-        Assert.Equal(default, At(x + 23, y));
+        // The page is as large as what it holds: the tile and its padding.
+        Assert.Equal((24, 24), (board.Width, board.Height));
 
         _s.Add(_pkg.Build("Play", "Shop"));
         var shop = _s.Draw().Select(c => c.Texture).Where(t => t is not null && t != board).Distinct().Single();

@@ -66,6 +66,18 @@ public sealed class RecordingRenderer : IRenderer, IGraphics
             t.Pixels = premultipliedRgba.ToArray();
     }
 
+    public ITexture CreateBlankTexture(int width, int height)
+    {
+        _live++;
+        return new Texture(width, height, KeepPixels ? new byte[width * height * 4] : null);
+    }
+
+    public void UpdateTextureRows(ITexture texture, int y, ReadOnlySpan<byte> premultipliedRgba)
+    {
+        if (texture is Texture { Pixels: { } pixels } t)
+            premultipliedRgba[..Math.Min(premultipliedRgba.Length, pixels.Length - y * t.Width * 4)].CopyTo(pixels.AsSpan(y * t.Width * 4));
+    }
+
     public void ReleaseTexture(ITexture texture)
     {
         if (texture is Texture { Released: false } t)
