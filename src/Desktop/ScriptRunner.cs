@@ -142,8 +142,11 @@ public sealed class ScriptRunner : Behaviour
     {
         if (UIStage.Inst is { } stage && Frontmost(stage, name) is { } target)
         {
+            // Only once a tap there would reach it: not while it is still scaled to nothing or
+            // covered by something in front.
             var middle = target.LocalToStage(new Vector2(target.Width / 2, target.Height / 2));
-            return Run(line, ["tap", Coordinate(middle.X), Coordinate(middle.Y)]);
+            if (Reaches(stage.HitTestStage(middle), target))
+                return Run(line, ["tap", Coordinate(middle.X), Coordinate(middle.Y)]);
         }
         if (Host.Time.GameTime - waitingSince > PressPatience)
         {
@@ -152,6 +155,16 @@ public sealed class ScriptRunner : Behaviour
         }
         Then(line, $"press {name} {waitingSince.ToString("R", CultureInfo.InvariantCulture)}");
         return Run(line, ["wait", "250"]);
+    }
+
+    static bool Reaches(UIObject? hit, UIObject target)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            if (o == target)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The visible object of that name drawn last, that is in front of the others.</summary>
