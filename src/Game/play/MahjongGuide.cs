@@ -199,15 +199,20 @@ public sealed class MahjongGuide
         if (Tick <= HandPeriod || MeGroup.Count == 0 || _Hand is null || _Hand.IsDisposed)
             return;
         SubIndex %= MeGroup.Count;
-        var hand = _Hand;
+        ShowHand(_Hand);
+        Tick = 0;
+        SubIndex++;
+    }
+
+    // Apart from OnUpdate, which runs every frame: the closure over the hand is made only when it shows.
+    void ShowHand(UIComponent hand)
+    {
         hand.XY = MeGroup[SubIndex].Pos;
         hand.Visible = true;
         hand.BringToFront();
         (hand.GetChild("_Movie") as UIComponent)?.GetTransition("play")?.Play();
         if (hand.GetTransition("show") is { } show)
             show.Play(() => hand.Visible = false);
-        Tick = 0;
-        SubIndex++;
     }
 
     /// <summary>A tap the board gave to tile <paramref name="key"/>: the hand lets go of that tile.</summary>
