@@ -68,3 +68,70 @@ for level in 4 6 26 120 1500; do
 done
 shot play-tutorial 5000 --ads instant --mode guide --level 1
 shot play-special-tall 5000 --ads instant --mode special --level 1 --device 1080x2340+90
+
+# scripted NAME STEPS [game options…]: plays STEPS (a script, one step a line, see --script) in
+# which "shot NAME" saves docs/screenshots/NAME.png; the script quits at its end.
+scripted() {
+    local name="$1" steps="$2"
+    shift 2
+    local script="$data/$name.script"
+    printf '%s\nquit\n' "$steps" | sed -E "s#^shot (.*)\$#shot $out/\\1.png#" >"$script"
+    xvfb-run -a -s "-screen 0 1000x1500x24" \
+        dotnet "$GAME_DLL" --assets "${assets:-$root/assets}" --data-dir "$data/$name" --seed 1 \
+        --ads instant --script "$script" "$@" >"$data/$name.log" 2>&1 ||
+        { echo "screenshots: $name failed; its log:" >&2; cat "$data/$name.log" >&2; exit 1; }
+    grep -o "shot $out/[^ ]*" "$script" | sed "s#shot $root/##"
+}
+
+# The first launch's loading window, and the menu of a player at level 40 (every entry open) and
+# of one at a hard level.
+shot loading 2600 --ads instant
+shot menu 4000 --ads instant --set AutoFirst=1 --set mahjong_level=40
+shot menu-hard 4000 --ads instant --set AutoFirst=1 --set mahjong_level=20
+# The result window of level 15, and the prop box every tenth win.
+scripted result "wait 4000
+clear
+wait 7000
+shot result" --level 15 --set mahjong_level=15
+scripted prop-box "wait 4000
+clear
+wait 8500
+shot prop-box" --level 29 --set mahjong_level=29 --set LvComplete=9
+# The shop from the menu's coin button, the free coins it offers on leaving, and the remove-ads offer.
+scripted shop "wait 5000
+tap 600 70
+wait 1500
+shot shop
+tap 654 164
+wait 1500
+shot free-coins
+tap 360 858
+wait 3700
+tap 80 613
+wait 1500
+shot remove-ads" --set AutoFirst=3 --set mahjong_level=5
+# A level-12 board left with two crossed stacks: the last free pair matched, the notice that no
+# move is left, then the shuffle offer.
+stuck='{"target":[{"X":5,"Y":5,"Layer":0,"On":true,"Uid":10,"ImageId":3,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0},{"X":5,"Y":5,"Layer":1,"On":true,"Uid":10,"ImageId":4,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0},{"X":9,"Y":9,"Layer":0,"On":true,"Uid":10,"ImageId":4,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0},{"X":9,"Y":9,"Layer":1,"On":true,"Uid":10,"ImageId":3,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0},{"X":1,"Y":2,"Layer":0,"On":true,"Uid":10,"ImageId":5,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0},{"X":13,"Y":12,"Layer":0,"On":true,"Uid":10,"ImageId":5,"Lv":12,"Time":0,"Coin":0,"Tool":0,"Score":240,"BackFront":0,"Bamboo":0}]}'
+scripted stalemate "wait 7000
+press _PlayNowBtn
+wait 3000
+match
+wait 3400
+shot stalemate-notice
+wait 2600
+shot stalemate-offer" --set AutoFirst=1 --set mahjong_level=12 --set "GameHistory=$stuck"
+# Pause over a level and the exit question on the menu's back key.
+scripted pause "wait 3500
+tap 666 66
+wait 900
+shot pause" --level 12
+scripted exit "wait 4000
+key escape
+wait 900
+shot exit" --set AutoFirst=1
+# The timed run's start question.
+scripted special-start "wait 7000
+press _PlayNowBtn
+wait 2500
+shot special-start" --set AutoFirst=1 --set mahjong_level=24
