@@ -50,6 +50,9 @@ public sealed class RaylibBackend : IBackend
 
     public int RefreshRate => _open ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
 
+    /// <summary>Raylib reports errors only, not warnings (such as a missing sound device), on standard output.</summary>
+    public bool ErrorsOnly { get; init; }
+
     /// <summary>The window size to open with; by default the device scaled to fit the monitor.</summary>
     public (int Width, int Height)? InitialWindowSize { get; init; }
 
@@ -58,7 +61,7 @@ public sealed class RaylibBackend : IBackend
         ScreenSize = device.Portrait;
         _renderer.DeviceWidth = ScreenSize.Width;
         _renderer.DeviceHeight = ScreenSize.Height;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(ErrorsOnly ? TraceLogLevel.Error : TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(360, 640, title);
         RL.SetExitKey(KeyboardKey.Null);

@@ -39,7 +39,8 @@ public sealed class BenchMode : Behaviour
     const double LevelTimeout = 180;
     const double StillSettle = 2;
     const double StillSeconds = 10;
-    const int FloorFrames = 400;
+    /// <summary>Frames of the floor drawn before the largest level's play and as many again after it, so that both see the machine as play saw it.</summary>
+    const int FloorFrames = 600;
     const int FloorWarmUp = 20;
     const int BareRuns = 3;
 
@@ -72,6 +73,7 @@ public sealed class BenchMode : Behaviour
     double _firstPlayableMs = double.NaN;
     long _lastAlloc;
     double _ownSeconds;
+    double _bootedMs;
     long _peakCommitted;
     long _lastFramesDrawn;
     Series? _recording;
@@ -85,6 +87,7 @@ public sealed class BenchMode : Behaviour
     System.Threading.Tasks.Task<BareFigures>? _bare;
     BareFigures? _bareFigures;
     FloorScene? _floorScene;
+    bool _floorAfter;
     int _floorQuads;
     double _stillCpuStart;
     long _stillFramesStart;
@@ -132,7 +135,7 @@ public sealed class BenchMode : Behaviour
         Log.ConsoleEnabled = false;
         window.Unpaced = true;
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        var bench = new BenchMode(window, level is { } n ? [n] : DefaultLevels, sinceStart - host.Backend.Clock.Seconds);
+        var bench = new BenchMode(window, level is { } n ? [n] : DefaultLevels, sinceStart - host.Backend.Clock.Seconds) { _bootedMs = sinceStart * 1000 };
         // The bench's levels take the place of the greeting (loading window, menu or tutorial).
         LevelLauncher.LeaveOutGreeting();
         var opener = new MessagerBase();
@@ -235,12 +238,20 @@ public sealed class BenchMode : Behaviour
                 StartFloor();
                 return;
             case Phase.Floor:
-                if (_floor.Frames < FloorFrames + FloorWarmUp)
+                if (_floor.Frames < FloorWarmUp + FloorFrames * (_floorAfter ? 2 : 1))
                     return;
                 _recording = null;
                 Host.Drawer = UIStage.Inst;
                 UIStage.Inst?.ForceRedraw();
-                StartPlay();
+                if (_floorAfter)
+                {
+                    _phase = Phase.LevelEnd;
+                    _nextAction = Now + 1;
+                }
+                else
+                {
+                    StartPlay();
+                }
                 return;
             case Phase.Play:
                 Play(now);
@@ -406,6 +417,15 @@ public sealed class BenchMode : Behaviour
         figures.TilesLeft = MahjongData.CountLeft();
         figures.PeakResidentMb = ProcStatusMb("VmHWM:");
         _peakCommitted = Math.Max(_peakCommitted, GC.GetGCMemoryInfo().TotalCommittedBytes);
+        if (_floorScene is not null && !_floorAfter)
+        {
+            // The second half of the floor, with the same quads as the first.
+            _floorAfter = true;
+            Host.Drawer = _floorScene;
+            _recording = _floor;
+            Enter(Phase.Floor);
+            return;
+        }
         _phase = Phase.LevelEnd;
         _nextAction = Now + 1;
     }
@@ -449,6 +469,8 @@ public sealed class BenchMode : Behaviour
         json.Append(inv, $"\"seed\": {Host.Random.Seed}, ");
         json.Append(inv, $"\"firstFrameMs\": {Num(firstFrameMs)}, ");
         json.Append(inv, $"\"firstPlayableBoardMs\": {Num(_firstPlayableMs)}, ");
+        // From the process's start to the game's own code (the runtime and the command line), to the bench's installation (window open, game booted).
+        json.Append(inv, $"\"programStartMs\": {Num(SinceProcessStartMs(0))}, \"bootedMs\": {Num(_bootedMs)}, ");
         json.Append(inv, $"\"peakResidentMb\": {Num(ProcStatusMb("VmHWM:"))}, ");
         json.Append(inv, $"\"largestLevel\": {_largest}, ");
         json.Append(inv, $"\"largestPeakResidentMb\": {Num(largest.PeakResidentMb)}, ");

@@ -17,8 +17,9 @@ public static class Program
             launch = BenchMode.Prepare(launch);
         try
         {
-            // The bench shows the device at 1:1, as the bare window program does.
-            var window = launch.Bench ? new RaylibBackend { InitialWindowSize = launch.Device.Portrait } : new RaylibBackend();
+            // The bench shows the device at 1:1, as the bare window program does, and keeps standard
+            // output for its JSON.
+            var window = launch.Bench ? new RaylibBackend { InitialWindowSize = launch.Device.Portrait, ErrorsOnly = true } : new RaylibBackend();
             host = new EngineHost(window, new EngineOptions
             {
                 DataDirectory = launch.DataDirectory,

@@ -51,6 +51,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
     /// </summary>
     unsafe ITexture Upload(IGraphics graphics)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var texture = graphics.CreateBlankTexture(Width, Height);
         var order = _placed.OrderBy(p => p.Y).ToList();
         var pad = AtlasBuilder.Pad;
@@ -87,6 +88,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
             next = last;
             top = bottom;
         }
+        Log.Info($"atlas page {Width}x{Height} of {_placed[0].Sprite.Package} ({_placed.Count} images) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.#} ms");
         return texture;
     }
 
