@@ -26,8 +26,8 @@ public sealed class BenchMode : Behaviour
 {
     /// <summary>
     /// Level 1 (16 tiles, 2 layers), 61 (68 tiles, 5 layers), 120 (106 tiles, 6 layers, the hard
-    /// look), 390 (144 tiles, 8 layers) and 757, the largest layout shipped (144 tiles in all nine
-    /// layers). None of them opens a panel or offers a timed run first.
+    /// look), 390 (144 tiles, 8 layers) and 757, as large as any layout shipped (144 tiles in all
+    /// nine layers: no layout has more of either). None of them opens a panel or offers a timed run first.
     /// </summary>
     public static readonly int[] DefaultLevels = [1, 61, 120, 390, 757];
 
@@ -39,6 +39,7 @@ public sealed class BenchMode : Behaviour
     const double LevelTimeout = 180;
     const double StillSettle = 2;
     const double StillSeconds = 10;
+
     /// <summary>Frames of the floor drawn before the largest level's play and as many again after it, so that both see the machine as play saw it.</summary>
     const int FloorFrames = 600;
     const int FloorWarmUp = 20;
