@@ -205,10 +205,10 @@ public static class Scenes
         return b.Detach();
     }
 
-    /// <summary>A small pagoda silhouette of three roofs with upturned eaves.</summary>
-    static void Pagoda(SKCanvas c, float cx, float baseY, float k, SKColor color)
+    /// <summary>A small pagoda silhouette of <paramref name="storeys"/> roofs with upturned eaves, narrowing upwards.</summary>
+    public static void Pagoda(SKCanvas c, float cx, float baseY, float k, SKColor color, int storeys = 3)
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < storeys; i++)
         {
             var y = baseY - i * 26 * k;
             var w = (34 - i * 7) * k;
@@ -223,7 +223,8 @@ public static class Scenes
             using var r = roof.Detach();
             c.Fill(r, color);
         }
-        using var spire = Shapes.Rect(new SKRect(cx - 1.5f * k, baseY - 96 * k, cx + 1.5f * k, baseY - 70 * k));
+        var top = baseY - (storeys - 1) * 26 * k;
+        using var spire = Shapes.Rect(new SKRect(cx - 1.5f * k, top - 44 * k, cx + 1.5f * k, top - 18 * k));
         c.Fill(spire, color);
     }
 

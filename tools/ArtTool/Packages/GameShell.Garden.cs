@@ -83,7 +83,7 @@ public sealed partial class GameShell
             Effects.InnerShadow(c, ridge, -3, 3, 6, Palette.Hex("#FFF8D8").WithAlpha(0.4f));
             Mist(c, l.Base - 20, 70, Palette.Hex("#FFFDF0"), 0.55f);
         }
-        FarPagoda(c, 548, 566, 1f, Palette.Hex("#5A9A88").WithAlpha(0.8f));
+        Scenes.Pagoda(c, 548, 566, 0.87f, Palette.Hex("#5A9A88").WithAlpha(0.8f), storeys: 4);
     }
 
     /// <summary>A ridge of rounded steep peaks on <paramref name="baseY"/>, filled down to the foot of the picture.</summary>
@@ -117,27 +117,6 @@ public sealed partial class GameShell
     {
         using var band = Shapes.Rect(new SKRect(-50, y - height, W + 50, y + height));
         c.Fill(band, Fills.Vertical(y - height, y + height, (0, color.WithAlpha(0)), (0.5f, color.WithAlpha(alpha)), (1, color.WithAlpha(0))));
-    }
-
-    static void FarPagoda(SKCanvas c, float cx, float baseY, float k, SKColor color)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            var y = baseY - i * 22 * k;
-            var w = (30 - i * 5) * k;
-            using var body = Shapes.Rect(new SKRect(cx - w * 0.55f, y - 16 * k, cx + w * 0.55f, y));
-            c.Fill(body, color);
-            using var roof = new SKPathBuilder();
-            roof.MoveTo(cx - w * 1.2f, y - 13 * k);
-            roof.QuadTo(cx - w * 0.6f, y - 16 * k, cx - w * 0.42f, y - 23 * k);
-            roof.LineTo(cx + w * 0.42f, y - 23 * k);
-            roof.QuadTo(cx + w * 0.6f, y - 16 * k, cx + w * 1.2f, y - 13 * k);
-            roof.Close();
-            using var r = roof.Detach();
-            c.Fill(r, color);
-        }
-        using var spire = Shapes.Rect(new SKRect(cx - 1.5f * k, baseY - 106 * k, cx + 1.5f * k, baseY - 84 * k));
-        c.Fill(spire, color);
     }
 
     /// <summary>What the moon gate frames: a calm lake under the mountains, a red bridge and a willow.</summary>
