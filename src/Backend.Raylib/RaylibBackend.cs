@@ -15,6 +15,9 @@ public sealed class RaylibBackend : IBackend
 {
     static readonly Color Bars = new(12, 14, 18, 255);
 
+    /// <summary>The splash backdrop's average colour.</summary>
+    static readonly Color LaunchColour = new(32, 103, 75, 255);
+
     readonly StopwatchClock _clock = new();
     readonly RaylibRenderer _renderer = new();
     readonly DialogView _dialogs = new();
@@ -69,16 +72,33 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DisableBackfaceCulling();
         _open = true;
         _audio.Open();
-        var shine = new ShineShader();
-        if (shine.Load())
-            _renderer.Shine = shine;
+        _renderer.Shine = new ShineShader();
         var (w, h) = InitialWindowSize ?? FitToMonitor(ScreenSize.Width, ScreenSize.Height);
         RL.SetWindowSize(w, h);
         RL.SetWindowMinSize(180, 320);
         var monitor = RL.GetCurrentMonitor();
         RL.SetWindowPosition(Math.Max(0, (RL.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (RL.GetMonitorHeight(monitor) - h) / 2));
         UpdateLetterbox();
+        PresentLaunchFrame();
         Log.Info($"window {w}x{h} showing device {ScreenSize.Width}x{ScreenSize.Height} at scale {_box.Scale:0.###}");
+    }
+
+    /// <summary>The backend clock's reading once the launch frame was shown; NaN before the window opens.</summary>
+    public double LaunchFrameShownAt { get; private set; } = double.NaN;
+
+    /// <summary>
+    /// The window's first frame, shown the moment it opens: the device's screen in the splash's jade
+    /// green, as a phone shows its launch screen while the game boots behind it, so that the window
+    /// never sits empty or black. The game's own first frame follows once it has booted.
+    /// </summary>
+    void PresentLaunchFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Bars);
+        RL.DrawRectangle((int)_box.OffsetX, (int)_box.OffsetY, (int)MathF.Ceiling(ScreenSize.Width * _box.Scale),
+            (int)MathF.Ceiling(ScreenSize.Height * _box.Scale), LaunchColour);
+        RL.EndDrawing();
+        LaunchFrameShownAt = _clock.Seconds;
     }
 
     /// <summary>The device at 1:1 when it fits, else scaled down to 90 % of the monitor's height.</summary>

@@ -41,12 +41,12 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
     public void FillRect(float x, float y, float width, float height, Rgba colour) =>
         DrawQuad(null, new Quad(new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height), 0, 0, 1, 1, colour));
 
-    /// <summary>The shine's shader; set by the backend once the window is open.</summary>
+    /// <summary>The shine's shader, compiled on the first shine; set by the backend once the window is open.</summary>
     public ShineShader? Shine { get; set; }
 
     public void DrawQuad(ITexture texture, in Quad quad, in Shine shine)
     {
-        if (Shine is not { IsLoaded: true } shader)
+        if (Shine is not { } shader || !shader.EnsureLoaded())
         {
             DrawQuad(texture, quad);
             return;

@@ -34,9 +34,23 @@ internal sealed class ShineShader : IDisposable
 
     Shader _shader;
     int _uvRect, _dir, _pos, _width, _color;
-    bool _loaded;
+    bool _loaded, _tried;
 
-    public bool Load()
+    /// <summary>
+    /// Compiles the shader the first time a shine is drawn, not when the window opens: most screens
+    /// never shine, and compiling costs start-up time and the software renderer's memory.
+    /// </summary>
+    public bool EnsureLoaded()
+    {
+        if (!_tried)
+        {
+            _tried = true;
+            Load();
+        }
+        return _loaded;
+    }
+
+    bool Load()
     {
         _shader = RL.LoadShaderFromMemory(null, Fragment);
         _loaded = RL.IsShaderValid(_shader);
@@ -53,7 +67,6 @@ internal sealed class ShineShader : IDisposable
         return true;
     }
 
-    public bool IsLoaded => _loaded;
 
     public void Begin(in Quad q, in Shine shine)
     {

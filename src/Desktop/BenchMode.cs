@@ -462,13 +462,15 @@ public sealed class BenchMode : Behaviour
         var json = new StringBuilder();
         var largest = Array.Find(_figures, f => f.Level == _largest)!;
         var bare = _bareFigures ?? BareFigures.Missing("not run");
-        var firstFrameMs = SinceProcessStartMs(Host.FirstPresentedAt);
+        // The window's first frame is its launch frame; the game's own first frame (the splash) follows its boot.
+        var firstFrameMs = SinceProcessStartMs(_window.LaunchFrameShownAt);
+        var firstGameFrameMs = SinceProcessStartMs(Host.FirstPresentedAt);
         var (textures, textureBytes) = _window.Textures;
         var gc = GC.GetGCMemoryInfo();
         json.Append('{');
         json.Append(inv, $"\"lpNumThreads\": {Str(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))}, ");
         json.Append(inv, $"\"seed\": {Host.Random.Seed}, ");
-        json.Append(inv, $"\"firstFrameMs\": {Num(firstFrameMs)}, ");
+        json.Append(inv, $"\"firstFrameMs\": {Num(firstFrameMs)}, \"firstGameFrameMs\": {Num(firstGameFrameMs)}, ");
         json.Append(inv, $"\"firstPlayableBoardMs\": {Num(_firstPlayableMs)}, ");
         // From the process's start to the game's own code (the runtime and the command line), to the bench's installation (window open, game booted).
         json.Append(inv, $"\"programStartMs\": {Num(SinceProcessStartMs(0))}, \"bootedMs\": {Num(_bootedMs)}, ");

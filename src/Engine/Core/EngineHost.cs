@@ -99,6 +99,8 @@ public sealed class EngineHost : IDisposable
             assets = Path.Combine(AppContext.BaseDirectory, "assets");
         }
         Resources = new ResourceStore(assets);
+        // The window opens before the store and the rest, so that it shows its launch frame as early as it can.
+        backend.Open(options.Device, options.Title);
         Prefs = options.InMemoryStore ? SqlitePreferenceStore.OpenInMemory() : SqlitePreferenceStore.Open(Path.Combine(DataFolder, "prefs.db"));
         Web = new WebRequests(MainThread, options.WebTimeout);
         Random = new EngineRandom(options.Seed);
@@ -106,7 +108,6 @@ public sealed class EngineHost : IDisposable
         Root = new GameObject(this, "main");
         Current = this;
         Log.Info($"engine: data folder {DataFolder}, assets {Resources.Root}, store {Prefs.Location}, device {options.Device}, seed {Random.Seed}");
-        backend.Open(options.Device, options.Title);
         backend.SetTargetFrameRate(_targetFrameRate);
     }
 
