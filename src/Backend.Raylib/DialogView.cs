@@ -5,14 +5,22 @@ using RL = Raylib_cs.Raylib;
 namespace Backend.Raylib;
 
 /// <summary>
-/// Draws the platform's dialogs above the game, in device pixels, with raylib's own font (the
-/// dialog belongs to the platform, not to the game's UI), and answers them from the mouse.
+/// Draws the platform's dialogs above the game, in device pixels, in a plain sans-serif face of
+/// its own (the dialog belongs to the platform, not to the game's UI; raylib's pixel font when the
+/// face cannot be read), and answers them from the mouse.
 /// </summary>
 internal sealed class DialogView
 {
+    /// <summary>The face's size when loaded; it is drawn smaller or larger from it.</summary>
+    const int FontLoadSize = 48;
+
     readonly Queue<SystemDialogRequest> _queue = new();
     int _hover = -1;
     int _pressed = -1;
+    Font? _font;
+
+    /// <summary>The dialogs' font file, read when the first dialog is drawn.</summary>
+    public string? FontFile { get; set; }
 
     public bool IsOpen => _queue.Count > 0;
 
@@ -67,11 +75,12 @@ internal sealed class DialogView
         var textSize = (int)(26 * u);
         var x = (int)(panel.X + 32 * u);
         var y = (int)(panel.Y + 28 * u);
-        RL.DrawText(d.Title, x, y, titleSize, new Color(150, 30, 30, 255));
+        var font = DialogFont();
+        Text(font, d.Title, x, y, titleSize, new Color(150, 30, 30, 255));
         y += titleSize + (int)(22 * u);
         foreach (var line in d.Message.Split('\n'))
         {
-            RL.DrawText(line, x, y, textSize, new Color(30, 30, 30, 255));
+            Text(font, line, x, y, textSize, new Color(30, 30, 30, 255));
             y += textSize + (int)(10 * u);
         }
         for (int i = 0; i < d.Buttons.Count; i++)
@@ -79,9 +88,30 @@ internal sealed class DialogView
             var b = ButtonRect(panel, i, d.Buttons.Count, u);
             var fill = i == _hover ? new Color(70, 120, 200, 255) : new Color(90, 140, 220, 255);
             RL.DrawRectangleRounded(b, 0.3f, 8, fill);
-            var w = RL.MeasureText(d.Buttons[i], textSize);
-            RL.DrawText(d.Buttons[i], (int)(b.X + (b.Width - w) / 2), (int)(b.Y + (b.Height - textSize) / 2), textSize, Color.White);
+            var w = RL.MeasureTextEx(font, d.Buttons[i], textSize, 0).X;
+            Text(font, d.Buttons[i], (int)(b.X + (b.Width - w) / 2), (int)(b.Y + (b.Height - textSize) / 2), textSize, Color.White);
         }
+    }
+
+    static void Text(Font font, string text, int x, int y, int size, Color colour) =>
+        RL.DrawTextEx(font, text, new System.Numerics.Vector2(x, y), size, 0, colour);
+
+    Font DialogFont()
+    {
+        if (_font is { } loaded)
+            return loaded;
+        var font = RL.GetFontDefault();
+        if (FontFile is { } file && File.Exists(file))
+        {
+            var face = RL.LoadFontEx(file, FontLoadSize, null, 0);
+            if (RL.IsFontValid(face))
+            {
+                RL.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+                font = face;
+            }
+        }
+        _font = font;
+        return font;
     }
 
     /// <summary>The panel, tall enough for the title, every line of the message and the buttons.</summary>

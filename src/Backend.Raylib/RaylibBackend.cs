@@ -240,6 +240,13 @@ public sealed class RaylibBackend : IBackend
 
     public void ShowDialog(SystemDialogRequest dialog) => _dialogs.Show(dialog);
 
+    /// <summary>The font file the platform's dialogs are drawn in (raylib's own font when unset or unreadable).</summary>
+    public string? DialogFontFile
+    {
+        get => _dialogs.FontFile;
+        set => _dialogs.FontFile = value;
+    }
+
     /// <summary>
     /// Saves the device area of the next frame drawn as a PNG file (the window's pixels, cropped to
     /// the device; open the window at 1:1 for a screenshot at the device's own resolution).

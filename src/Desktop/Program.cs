@@ -27,6 +27,7 @@ public static class Program
                 Device = launch.Device,
                 Seed = launch.Seed,
             });
+            window.DialogFontFile = host.Resources.Resolve("fonts/NotoSans-Regular.ttf");
             // A terminal's Ctrl+C or a session's SIGTERM quits as cleanly as closing the window.
             var running = host;
             using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; running.Quit(); });
