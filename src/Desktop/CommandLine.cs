@@ -50,7 +50,7 @@ public static class CommandLine
         var mode = new Option<string?>("--mode") { Description = "With --level: normal (the default), challenge, guide or special." };
         var tileMap = new Option<string?>("--tile-map") { Description = "Writes to this file, each time a board comes to rest, every tile's key, face, centre (design units) and whether it is free, then the deal's pairs in dealing order." };
         var bench = new Option<bool>("--bench") { Description = "Plays a fixed list of levels by taps (with --level: that level alone), then prints frame times, allocations, start-up times and memory as JSON, and quits." };
-        var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), key escape, shot FILE, quit." };
+        var script = new Option<string?>("--script") { Description = "Plays a script of steps: wait MS, tap X Y (design coordinates), press NAME (a button on screen), match (a free pair), clear (the board), key escape, shot FILE, quit." };
 
         var root = new RootCommand("Jade Garden: a mahjong tile-matching game.")
         {
