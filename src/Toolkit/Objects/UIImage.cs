@@ -8,8 +8,7 @@ public class UIImage : UIObject, IShining
 {
     Sprite? _sprite;
     bool _flipX, _flipY;
-    ImageShine? _shine;
-    bool _bandDrawn;
+    readonly ShineSlot _shine = new();
 
     public Sprite? Sprite
     {
@@ -49,23 +48,19 @@ public class UIImage : UIObject, IShining
     /// </summary>
     public ImageShine? Flash
     {
-        get => _shine;
+        get => _shine.Shine;
         set
         {
-            if (_shine == value)
-                return;
-            _shine = value;
-            if (value is not null)
-                UIStage.Inst?.TrackShine(this);
-            Invalidate();
+            if (_shine.Set(value, this))
+                Invalidate();
         }
     }
 
     bool IShining.StepShine(double time)
     {
-        if (IsDisposed || _shine is null)
+        if (IsDisposed || _shine.Shine is null)
             return false;
-        if (_bandDrawn || _shine.SweepAt(time, out _))
+        if (_shine.NeedsRedraw(time, hasPicture: true))
             Invalidate();
         return true;
     }
@@ -80,14 +75,7 @@ public class UIImage : UIObject, IShining
     internal override void DrawContent(DrawContext ctx, in Matrix3x2 m, float alpha)
     {
         var tint = DrawContext.Tint(this, alpha, Rgba.White);
-        Shine? band = null;
-        if (_shine is not null)
-        {
-            tint = _shine.Tint(tint);
-            if (_shine.SweepAt(ctx.Time, out var b))
-                band = b;
-            _bandDrawn = band.HasValue;
-        }
+        tint = _shine.Apply(ctx.Time, tint, out var band);
         DrawSprite(ctx, _sprite, m, 0, 0, Width, Height, tint, _flipX, _flipY, band);
     }
 

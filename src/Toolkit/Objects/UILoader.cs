@@ -37,8 +37,7 @@ public class UILoader : UIComponent, IShining
     LoaderFill _fill = LoaderFill.Scale;
     AlignType _align = AlignType.Center;
     VertAlignType _valign = VertAlignType.Middle;
-    ImageShine? _shine;
-    bool _bandDrawn;
+    readonly ShineSlot _shine = new();
 
     public UILoader()
     {
@@ -101,23 +100,19 @@ public class UILoader : UIComponent, IShining
     /// </summary>
     public ImageShine? Flash
     {
-        get => _shine;
+        get => _shine.Shine;
         set
         {
-            if (_shine == value)
-                return;
-            _shine = value;
-            if (value is not null)
-                UIStage.Inst?.TrackShine(this);
-            Invalidate();
+            if (_shine.Set(value, this))
+                Invalidate();
         }
     }
 
     bool IShining.StepShine(double time)
     {
-        if (IsDisposed || _shine is null)
+        if (IsDisposed || _shine.Shine is null)
             return false;
-        if (_bandDrawn || (HasPicture && _shine.SweepAt(time, out _)))
+        if (_shine.NeedsRedraw(time, HasPicture))
             Invalidate();
         return true;
     }
@@ -232,19 +227,12 @@ public class UILoader : UIComponent, IShining
         var (x, y, w, h) = ContentRect();
         if (!HasPicture)
         {
-            _bandDrawn = false;
+            _shine.NothingDrawn();
             return;
         }
         ctx.ObjectsDrawn++;
         var tint = DrawContext.Tint(this, alpha, Rgba.White);
-        Shine? band = null;
-        if (_shine is not null)
-        {
-            tint = _shine.Tint(tint);
-            if (_shine.SweepAt(ctx.Time, out var b))
-                band = b;
-            _bandDrawn = band.HasValue;
-        }
+        tint = _shine.Apply(ctx.Time, tint, out var band);
         if (_sprite is not null)
         {
             UIImage.DrawSprite(ctx, _sprite, m, x, y, w, h, tint, band: band);

@@ -91,3 +91,44 @@ internal interface IShining
     /// <summary>Asks for a redraw while the band moves and once after it left; false once the object no longer shines.</summary>
     bool StepShine(double time);
 }
+
+/// <summary>
+/// The shine of one picture-drawing object (an image, a loader): its sweep, and whether the band was
+/// on it in the last frame drawn, so that the object redraws while the band moves and once after it
+/// has left.
+/// </summary>
+internal sealed class ShineSlot
+{
+    bool _bandDrawn;
+
+    public ImageShine? Shine { get; private set; }
+
+    /// <summary>Sets the shine, putting <paramref name="owner"/> on the stage's list of shining objects; true when it changed.</summary>
+    public bool Set(ImageShine? value, IShining owner)
+    {
+        if (Shine == value)
+            return false;
+        Shine = value;
+        if (value is not null)
+            UIStage.Inst?.TrackShine(owner);
+        return true;
+    }
+
+    /// <summary>Whether the owner must redraw at <paramref name="time"/>: the band moves over its picture, or was drawn last frame.</summary>
+    public bool NeedsRedraw(double time, bool hasPicture) => _bandDrawn || (hasPicture && Shine is { } shine && shine.SweepAt(time, out _));
+
+    /// <summary>The tint to draw with and the band across the picture at <paramref name="time"/>, if any.</summary>
+    public Rgba Apply(double time, Rgba tint, out Shine? band)
+    {
+        band = null;
+        if (Shine is not { } shine)
+            return tint;
+        if (shine.SweepAt(time, out var b))
+            band = b;
+        _bandDrawn = band.HasValue;
+        return shine.Tint(tint);
+    }
+
+    /// <summary>The owner drew no picture this frame, so no band either.</summary>
+    public void NothingDrawn() => _bandDrawn = false;
+}
