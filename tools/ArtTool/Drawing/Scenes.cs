@@ -176,7 +176,7 @@ public static class Scenes
     }
 
     /// <summary>A ridge of rounded, steep limestone peaks standing on <paramref name="baseY"/>, reaching to the foot of the screen.</summary>
-    static SKPath Karst(float baseY, float height, int peaks, Rng rng)
+    public static SKPath Karst(float baseY, float height, int peaks, Rng rng)
     {
         using var b = new SKPathBuilder();
         b.MoveTo(-40, H + 40);

@@ -78,39 +78,12 @@ public sealed partial class GameShell
         };
         foreach (var l in layers)
         {
-            using var ridge = Ridge(l.Base, l.Height, l.Peaks, new Rng(l.Seed));
+            using var ridge = Scenes.Karst(l.Base, l.Height, l.Peaks, new Rng(l.Seed));
             c.Fill(ridge, Fills.Vertical(l.Base - l.Height, l.Base, (0, Palette.Hex(l.Top)), (1, Palette.Hex(l.Bottom))));
             Effects.InnerShadow(c, ridge, -3, 3, 6, Palette.Hex("#FFF8D8").WithAlpha(0.4f));
             Mist(c, l.Base - 20, 70, Palette.Hex("#FFFDF0"), 0.55f);
         }
         Scenes.Pagoda(c, 548, 566, 0.87f, Palette.Hex("#5A9A88").WithAlpha(0.8f), storeys: 4);
-    }
-
-    /// <summary>A ridge of rounded steep peaks on <paramref name="baseY"/>, filled down to the foot of the picture.</summary>
-    static SKPath Ridge(float baseY, float height, int peaks, Rng rng)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(-40, H);
-        b.LineTo(-40, baseY);
-        var step = (W + 80f) / peaks;
-        var x = -40f;
-        for (int i = 0; i < peaks; i++)
-        {
-            var w = step * rng.Range(0.8f, 1.2f);
-            var h = height * rng.Range(0.5f, 1f);
-            var top = baseY - h;
-            var px = x + w * rng.Range(0.4f, 0.6f);
-            var crown = w * rng.Range(0.12f, 0.18f);
-            var foot = baseY - rng.Range(0, height * 0.1f);
-            b.CubicTo(x + w * 0.14f, baseY - h * 0.05f, px - crown * 1.7f, top + h * 0.45f, px - crown, top + h * 0.1f);
-            b.CubicTo(px - crown * 0.6f, top - h * 0.04f, px + crown * 0.6f, top - h * 0.04f, px + crown, top + h * 0.1f);
-            b.CubicTo(px + crown * 1.7f, top + h * 0.45f, x + w * 0.86f, foot - h * 0.05f, x + w, foot);
-            x += w;
-        }
-        b.LineTo(W + 40, baseY);
-        b.LineTo(W + 40, H);
-        b.Close();
-        return b.Detach();
     }
 
     static void Mist(SKCanvas c, float y, float height, SKColor color, float alpha)
