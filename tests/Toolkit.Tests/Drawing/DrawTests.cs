@@ -3,31 +3,8 @@ using Engine;
 
 namespace Toolkit.Tests;
 
-public sealed class DrawTests : IDisposable
+public sealed class DrawTests : ArtStage
 {
-    readonly TestStage _s = new();
-    readonly PackageFolder _pkg = new();
-
-    public DrawTests()
-    {
-        _pkg.Png("Art", "frame.png", 30, 30).Png("Art", "dot.png", 10, 10).Png("Art", "tile.png", 40, 40);
-        _pkg.Layout("Art", """
-            <image name="frame" grid="10,10,10,10"/>
-            <image name="dot"/>
-            <image name="tile" tile="true"/>
-            """);
-        UIPackage.AddPackage("UI/Art");
-    }
-
-    public void Dispose()
-    {
-        _pkg.Dispose();
-        _s.Dispose();
-    }
-
-    static UIImage Image(string sprite, float x, float y, float w, float h, string name = "") =>
-        TestStage.Place(new UIImage { Name = name, Sprite = UIPackage.GetSprite("Art/" + sprite) }, x, y, w, h);
-
     [Fact]
     public void A_still_stage_asks_for_no_frame_and_only_changes_the_player_can_see_ask_for_one()
     {

@@ -3,35 +3,12 @@ using Engine;
 
 namespace Toolkit.Tests;
 
-public sealed class ShineTests : IDisposable
+public sealed class ShineTests : ArtStage
 {
     const float Frame = 1 / 60f;
 
     // A sweep of one second after two seconds of rest, like a button's shine.
     static readonly ImageShine Shine = new(135, 0.05f, 1f, 2f, Rgba.White, new Rgba(255, 255, 255, 0));
-
-    readonly TestStage _s = new();
-    readonly PackageFolder _pkg = new();
-
-    public ShineTests()
-    {
-        _pkg.Png("Art", "frame.png", 30, 30).Png("Art", "dot.png", 10, 10).Png("Art", "tile.png", 40, 40);
-        _pkg.Layout("Art", """
-            <image name="frame" grid="10,10,10,10"/>
-            <image name="dot"/>
-            <image name="tile" tile="true"/>
-            """);
-        UIPackage.AddPackage("UI/Art");
-    }
-
-    public void Dispose()
-    {
-        _pkg.Dispose();
-        _s.Dispose();
-    }
-
-    static UIImage Image(string sprite, float x, float y, float w, float h) =>
-        TestStage.Place(new UIImage { Sprite = UIPackage.GetSprite("Art/" + sprite) }, x, y, w, h);
 
     /// <summary>Runs frames for <paramref name="seconds"/>, drawing whenever the stage asks; each drawn frame's time and its band, if any.</summary>
     List<(double Time, Shine? Band)> RunFrames(float seconds)
