@@ -44,12 +44,7 @@ public sealed class LevelLauncher : MessagerBase
     /// A developer's scene after the splash takes the place of the greeting (loading window, menu or
     /// tutorial): the greeting's manager is not built.
     /// </summary>
-    public static void LeaveOutGreeting()
-    {
-        var slot = Array.FindIndex(ManagerTable.Second, s => s.Name == "AutoMgr");
-        if (slot >= 0)
-            ManagerTable.Second[slot] = ManagerTable.Second[slot] with { Create = null };
-    }
+    public static void LeaveOutGreeting() => ManagerTable.LeaveOut(ManagerTable.Second, "AutoMgr");
 
     IMsgRst? Open()
     {

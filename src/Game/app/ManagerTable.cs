@@ -57,4 +57,18 @@ public static class ManagerTable
         new("MahjongMgr", () => new MahjongMgr()),
         new("LianShenMgr", null),
     ];
+
+    /// <summary>
+    /// Empties the slot of the manager named <paramref name="name"/>, so that the registry builds
+    /// everything but it (a developer's scene, a test); gives the slot's index and what it held, or -1.
+    /// </summary>
+    public static (int Index, ManagerSlot Saved) LeaveOut(ManagerSlot[] table, string name)
+    {
+        var index = Array.FindIndex(table, s => s.Name == name);
+        if (index < 0)
+            return (-1, default);
+        var saved = table[index];
+        table[index] = saved with { Create = null };
+        return (index, saved);
+    }
 }

@@ -17,9 +17,10 @@ public sealed class ManagerSlots : IDisposable
     /// <summary>Leaves the manager named <paramref name="name"/> out of the registry for one test.</summary>
     public ManagerSlots LeaveOut(ManagerSlot[] table, string name)
     {
-        var index = Array.FindIndex(table, s => s.Name == name);
-        _saved.Add((table, index, table[index]));
-        table[index] = new ManagerSlot(name, null);
+        var (index, saved) = ManagerTable.LeaveOut(table, name);
+        if (index < 0)
+            throw new ArgumentException($"the registry has no manager called {name}", nameof(name));
+        _saved.Add((table, index, saved));
         return this;
     }
 
