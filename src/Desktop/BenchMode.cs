@@ -84,7 +84,6 @@ public sealed class BenchMode : Behaviour
     int _firstLife;
     bool _liftFinger;
     Vector2 _finger;
-    readonly List<(UIBlock Tile, Vector2 At)> _reachable = new();
     System.Threading.Tasks.Task<BareFigures>? _bare;
     BareFigures? _bareFigures;
     FloorScene? _floorScene;
@@ -322,7 +321,7 @@ public sealed class BenchMode : Behaviour
             _nextAction = now + PairDelay;
             return;
         }
-        if (MahjongData.BlockSelect is { } stray && FingerOn(stray, out var strayAt))
+        if (MahjongData.BlockSelect is { } stray && TileReach.FingerOn(stray, out var strayAt))
         {
             // A selection left from a tap that missed: tapping it again lets it go.
             Tap(strayAt);
@@ -330,7 +329,7 @@ public sealed class BenchMode : Behaviour
             _nextAction = now + FirstTapDelay;
             return;
         }
-        if (!ReachablePair(out var one, out var oneAt, out var two, out var twoAt))
+        if (!TileReach.FirstPair(out var one, out var oneAt, out var two, out var twoAt))
         {
             // No free pair a finger can reach: the player would be offered a shuffle after a moment; take it.
             if (++_noPairFrames == 90)
@@ -350,56 +349,6 @@ public sealed class BenchMode : Behaviour
         figures.Taps++;
         _nextAction = now + FirstTapDelay;
     }
-
-    /// <summary>Fractions of a tile's hit box, centre first, where a finger may land on it.</summary>
-    static readonly float[] Offsets = [0, -0.35f, 0.35f, -0.7f, 0.7f];
-
-    /// <summary>
-    /// A point on the tile that the board's tap resolves to this tile: a tile partly under a higher
-    /// one is tapped on the part that shows, as a player would. False when no such point exists.
-    /// </summary>
-    static bool FingerOn(UIBlock tile, out Vector2 at)
-    {
-        var centre = tile.Pos;
-        float w = MahjongEvent._Width, h = MahjongEvent._Height;
-        foreach (var fy in Offsets)
-        {
-            foreach (var fx in Offsets)
-            {
-                at = new Vector2(centre.X + fx * w, centre.Y + fy * h);
-                if (MahjongEvent.Pick(at) == tile)
-                    return true;
-            }
-        }
-        at = default;
-        return false;
-    }
-
-    /// <summary>The first matching pair, in the hint search's order, of free tiles a finger can reach.</summary>
-    bool ReachablePair(out UIBlock one, out Vector2 oneAt, out UIBlock two, out Vector2 twoAt)
-    {
-        _reachable.Clear();
-        foreach (var t in MahjongData.Ordered)
-        {
-            if (t.status is not (MAHJONG_STATUS.NONE or MAHJONG_STATUS.HINT) || t.IsOcclude() || !FingerOn(t, out var at))
-                continue;
-            var face = Face(t.UrlId);
-            foreach (var (other, otherAt) in _reachable)
-            {
-                if (Face(other.UrlId) != face)
-                    continue;
-                (one, oneAt, two, twoAt) = other.X <= t.X ? (other, otherAt, t, at) : (t, at, other, otherAt);
-                return true;
-            }
-            _reachable.Add((t, at));
-        }
-        one = two = null!;
-        oneAt = twoAt = default;
-        return false;
-    }
-
-    /// <summary>What a tile matches by: its face, or the first face of its group (seasons, flowers).</summary>
-    static int Face(int urlId) => RandomGame.RelationUrlId(urlId, out var first, out _, out _, out _) ? first : urlId;
 
     /// <summary>Puts the finger down at a point of the stage; the next frame lifts it.</summary>
     void Tap(Vector2 at)

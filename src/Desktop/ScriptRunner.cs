@@ -10,11 +10,11 @@ namespace Desktop;
 /// <summary>
 /// Plays a script of player actions against the running game, one line at a time, on the game's
 /// clock: "wait 500" (milliseconds), "tap 360 900" (design coordinates), "key escape", "shot out.png",
-/// "quit", and two that read the board on screen: "match" taps one free pair as a player would (the
-/// next pair of the deal that is still free, or else the pair a hint would show), and "clear" goes
-/// on matching until the board is cleared; "press _PlayBtn" taps the middle of the frontmost object
-/// of that name on screen, waiting for it to show up. Blank lines and lines starting with "#" are skipped. A
-/// bad line is logged and skipped.
+/// "quit", and three that read the screen: "match" taps one free pair as a player would (the next
+/// pair of the deal that is still free, or else the first free pair, each tile tapped where it
+/// shows), "clear" goes on matching until the board is cleared, and "press _PlayBtn" taps the
+/// middle of the frontmost object of that name on screen, waiting for it to show up. Blank lines
+/// and lines starting with "#" are skipped. A bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptRunner : Behaviour
 {
@@ -98,9 +98,9 @@ public sealed class ScriptRunner : Behaviour
                     Log.Warning($"script line {line}: no free pair to match");
                     return false;
                 }
-                Then(line, $"tap {Coordinate(b.Pos.X)} {Coordinate(b.Pos.Y)}", "wait 300");
+                Then(line, $"tap {Coordinate(b.X)} {Coordinate(b.Y)}", "wait 300");
                 Then(line, "wait 200");
-                return Run(line, ["tap", Coordinate(a.Pos.X), Coordinate(a.Pos.Y)]);
+                return Run(line, ["tap", Coordinate(a.X), Coordinate(a.Y)]);
             case "clear" when w.Length <= 2:
                 return Clear(line, w.Length == 2 && double.TryParse(w[1], NumberStyles.Float, inv, out var since) ? since : Host.Time.GameTime);
             case "press" when w.Length is 2 or 3:
@@ -193,20 +193,18 @@ public sealed class ScriptRunner : Behaviour
     static string Coordinate(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The pair a player would take: the earliest pair of the deal with both tiles still free, which
-    /// never leads into a dead end, or else any free pair the hint search finds.
+    /// Where to tap for the pair a player would take: the earliest pair of the deal with both tiles
+    /// free and within reach, which never leads into a dead end, or else the first pair within reach.
     /// </summary>
-    static bool FreePair(out UIBlock a, out UIBlock b)
+    static bool FreePair(out Vector2 first, out Vector2 second)
     {
         var deal = RandomGame.DealOrder;
         for (var i = 0; i + 1 < deal.Count; i += 2)
         {
-            if (MahjongData.TryGetValue(deal[i], out a) && MahjongData.TryGetValue(deal[i + 1], out b)
-                && IsFree(a) && IsFree(b))
+            if (MahjongData.TryGetValue(deal[i], out var a) && MahjongData.TryGetValue(deal[i + 1], out var b)
+                && TileReach.Takeable(a, out first) && TileReach.Takeable(b, out second))
                 return true;
         }
-        return Hints.Match(out a, out b);
+        return TileReach.FirstPair(out _, out first, out _, out second);
     }
-
-    static bool IsFree(UIBlock tile) => tile.status is MAHJONG_STATUS.NONE or MAHJONG_STATUS.HINT && !tile.IsOcclude();
 }
