@@ -470,17 +470,21 @@ public sealed class BenchMode : Behaviour
 
     internal static string Num(double v) => double.IsFinite(v) ? v.ToString("0.###", CultureInfo.InvariantCulture) : "null";
 
-    /// <summary>The bare window program, built beside the game (bench/BareWindow/bin/&lt;configuration&gt;/&lt;framework&gt;/).</summary>
+    /// <summary>
+    /// The bare window program, built with the game into bench/BareWindow/bin/&lt;configuration&gt;/&lt;framework&gt;/
+    /// of the checkout the game runs from (a published game's folder sits inside it, under out/).
+    /// </summary>
     static string? BareProgram()
     {
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = own.Name;
-        var configuration = own.Parent?.Name ?? "Release";
-        for (var folder = own; folder is not null; folder = folder.Parent)
+        var framework = "net" + Environment.Version.ToString(2);
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            var program = Path.Combine(folder.FullName, "bench", "BareWindow", "bin", configuration, framework, "BareWindow");
-            if (File.Exists(program))
-                return program;
+            foreach (var configuration in new[] { "Release", "Debug" })
+            {
+                var program = Path.Combine(folder.FullName, "bench", "BareWindow", "bin", configuration, framework, "BareWindow");
+                if (File.Exists(program))
+                    return program;
+            }
         }
         return null;
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VornCommon;
 
 /// <summary>
@@ -26,7 +28,7 @@ public abstract class MsgBase : IMsg, IPool
     protected abstract void ClearPayload();
 
     /// <summary>Takes a message of type <typeparamref name="T"/> from its pool with its identifier set.</summary>
-    protected static T Take<T>(MsgID id) where T : MsgBase
+    protected static T Take<[DynamicallyAccessedMembers(PoolsGeneral.Constructors)] T>(MsgID id) where T : MsgBase
     {
         var msg = PoolsMgr.Get<T>();
         msg._ID = id;

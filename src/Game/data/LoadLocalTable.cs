@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Engine;
@@ -6,6 +7,8 @@ using VornCommon;
 /// <summary>Reads a table for a record type.</summary>
 public static class TabelLoadData
 {
+    // The record types come from TableManager's TRecord, which keeps the members the loader sets.
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "TableManager's TRecord keeps the record's public members and constructor")]
     public static TableBase[]? ProcessTable(Type[] TableStruct, string tableName) => LoadLocalTable.ProcessTable(TableStruct[1], tableName);
 }
 
@@ -16,10 +19,16 @@ public static class TabelLoadData
 /// </summary>
 public static class LoadLocalTable
 {
+    /// <summary>What the loader reads of a record type: its public fields and properties, and its constructor.</summary>
+    public const DynamicallyAccessedMemberTypes RecordMembers =
+        DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor;
+
     /// <summary>Where table texts come from: the engine's resources unless a test supplies them.</summary>
     public static Func<string, string?> TextSource { get; set; } = path => EngineHost.Current?.Resources.LoadText(path);
 
-    public static TableBase[]? ProcessTable(Type TableStruct, string tableName)
+    // Records are classes: their arrays share the code of object arrays, which the native build always has.
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "an array of a class needs no code of its own")]
+    public static TableBase[]? ProcessTable([DynamicallyAccessedMembers(RecordMembers)] Type TableStruct, string tableName)
     {
         var text = LoadTable(tableName);
         if (text is null)
@@ -56,7 +65,7 @@ public static class LoadLocalTable
     }
 
     /// <summary>One column a field: the field-name line split at tabs (empty cells dropped), matched by exact name.</summary>
-    public static Dictionary<int, MemberInfo> GetPropertyInfos(string fieldLine, Type objType)
+    public static Dictionary<int, MemberInfo> GetPropertyInfos(string fieldLine, [DynamicallyAccessedMembers(RecordMembers)] Type objType)
     {
         var map = new Dictionary<int, MemberInfo>();
         var names = fieldLine.Split('\t', StringSplitOptions.RemoveEmptyEntries);
@@ -70,7 +79,7 @@ public static class LoadLocalTable
         return map;
     }
 
-    public static TableBase ParseObject(Type TableStruct, string[] lines, int idx, Dictionary<int, MemberInfo> columns)
+    public static TableBase ParseObject([DynamicallyAccessedMembers(RecordMembers)] Type TableStruct, string[] lines, int idx, Dictionary<int, MemberInfo> columns)
     {
         var record = (TableBase)Activator.CreateInstance(TableStruct)!;
         var cells = lines[idx].Split('\t');

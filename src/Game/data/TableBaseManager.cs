@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>
 /// A configuration table: loaded on its first lookup, kept for the process, looked up by key. A table
 /// whose file fails to load is logged once and answers every lookup with nothing; the file cannot
@@ -59,7 +61,7 @@ public abstract class TableBaseManager
 /// The typed side of a table: the shared instance, every record, and the keyed lookup.
 /// A concrete table names its file and adds its own lookups.
 /// </summary>
-public abstract class TableManager<TSelf, TRecord> : TableBaseManager
+public abstract class TableManager<TSelf, [DynamicallyAccessedMembers(LoadLocalTable.RecordMembers)] TRecord> : TableBaseManager
     where TSelf : TableManager<TSelf, TRecord>, new()
     where TRecord : TableBase
 {

@@ -36,15 +36,6 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
-
     /// <summary>The settings of the running game.</summary>
     public static GameSettings Current { get; set; } = new();
 
@@ -100,7 +91,7 @@ public sealed class GameSettings
         }
         try
         {
-            return merged.Deserialize<GameSettings>(Json) ?? new GameSettings();
+            return merged.Deserialize(SettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (JsonException e)
         {
@@ -126,3 +117,16 @@ public sealed class GameSettings
         }
     }
 }
+
+/// <summary>
+/// How settings files read: camel-case names in any case, comments and trailing commas allowed,
+/// numbers also as strings. Generated at build time, so the native build needs no reflection.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    PropertyNameCaseInsensitive = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 /// <summary>A purchase the simulated store made: marked as a test, acknowledged once the game has granted it.</summary>
@@ -62,7 +63,7 @@ public sealed class StoreReceipts
         try
         {
             var temp = _file + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(_receipts, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temp, JsonSerializer.Serialize(_receipts, ReceiptsJson.Default.ListStoreReceipt));
             File.Move(temp, _file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -77,7 +78,7 @@ public sealed class StoreReceipts
             return new List<StoreReceipt>();
         try
         {
-            return JsonSerializer.Deserialize<List<StoreReceipt>>(File.ReadAllText(file)) ?? new List<StoreReceipt>();
+            return JsonSerializer.Deserialize(File.ReadAllText(file), ReceiptsJson.Default.ListStoreReceipt) ?? new List<StoreReceipt>();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -95,3 +96,8 @@ public sealed class StoreReceipts
         }
     }
 }
+
+/// <summary>The receipts file's shape, generated at build time: the property names as they are, indented.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(List<StoreReceipt>))]
+internal sealed partial class ReceiptsJson : JsonSerializerContext;

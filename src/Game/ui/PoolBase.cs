@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 namespace VornCommon;
@@ -44,7 +45,11 @@ public sealed class PoolsGeneral : PoolBase
     public readonly Type t;
     readonly Func<IPool> _create;
 
-    public PoolsGeneral(Type type) : base(type)
+    /// <summary>What a pooled type keeps in the native build: its constructors, public or not.</summary>
+    public const DynamicallyAccessedMemberTypes Constructors =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
+    public PoolsGeneral([DynamicallyAccessedMembers(PoolsGeneral.Constructors)] Type type) : base(type)
     {
         t = type;
         _create = () => (IPool)Activator.CreateInstance(type, nonPublic: true)!;
@@ -76,10 +81,10 @@ public sealed class PoolsMgr
 
     public readonly Dictionary<Type, PoolBase> dic = new();
 
-    public static IPool Get(Type type) => Inst.GetValue(type);
+    public static IPool Get([DynamicallyAccessedMembers(PoolsGeneral.Constructors)] Type type) => Inst.GetValue(type);
 
     /// <summary>The typed form of <see cref="Get(Type)"/>.</summary>
-    public static T Get<T>() where T : class, IPool => (T)Inst.GetValue(typeof(T));
+    public static T Get<[DynamicallyAccessedMembers(PoolsGeneral.Constructors)] T>() where T : class, IPool => (T)Inst.GetValue(typeof(T));
 
     public static void Reset(IPool? pools)
     {
@@ -88,7 +93,7 @@ public sealed class PoolsMgr
         Inst.ResetValue(pools);
     }
 
-    public IPool GetValue(Type type)
+    public IPool GetValue([DynamicallyAccessedMembers(PoolsGeneral.Constructors)] Type type)
     {
         if (!dic.TryGetValue(type, out var pool))
         {
