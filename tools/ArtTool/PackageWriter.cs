@@ -29,8 +29,6 @@ public static class PackageWriter
     public static int Run(ArtPackage package, bool check, TextWriter output)
     {
         var folder = ArtPaths.Package(package.Folder);
-        var imageFolder = package.ImageFolder is null ? folder : Path.Combine(folder, package.ImageFolder);
-        Directory.CreateDirectory(imageFolder);
         int problems = 0, written = 0, same = 0;
         var made = new HashSet<string>(StringComparer.Ordinal);
         var images = package.Images().ToList();
@@ -43,7 +41,7 @@ public static class PackageWriter
                 continue;
             }
             var bytes = Render(image);
-            var path = Path.Combine(imageFolder, image.File);
+            var path = Path.Combine(folder, package.FileOf(image));
             var old = File.Exists(path) ? File.ReadAllBytes(path) : null;
             if (old is not null && SamePicture(old, bytes))
             {
@@ -57,6 +55,7 @@ public static class PackageWriter
             }
             else
             {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllBytes(path, bytes);
                 written++;
             }
@@ -112,7 +111,7 @@ public static class PackageWriter
         foreach (var image in images)
         {
             text.Append($"  <image name=\"{image.Name}\"");
-            if (package.ImageFolder is not null)
+            if (package.FileOf(image) != image.File)
                 text.Append($" file=\"{package.FileOf(image)}\"");
             if (image.Grid is not null)
                 text.Append($" grid=\"{image.Grid}\"");

@@ -44,6 +44,8 @@ public partial class GameOverWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "GameOverWnd";
 
     /// <summary>The level the window leads to (the player's level once it has been raised).</summary>

@@ -26,6 +26,8 @@ public sealed class LvCompleteRewardWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "RewardWnd";
 
     UIObject? GetChild(string name) => _BtmPanel?.GetChild(name) ?? _WndComponent?.GetChild(name);

@@ -20,6 +20,8 @@ public sealed class NoMatchWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "NoMatchWnd";
 
     UIObject? GetChild(string name) => _BtmPanel?.GetChild(name) ?? _WndComponent?.GetChild(name);

@@ -15,6 +15,8 @@ public sealed class NoMatchWindowS : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "NoMatchWndS";
 
     UIObject? GetChild(string name) => _BtmPanel?.GetChild(name) ?? _WndComponent?.GetChild(name);

@@ -14,6 +14,8 @@ public sealed class SpecialExitWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "SpecialExitWnd";
 
     UIObject? GetChild(string name) => _BtmPanel?.GetChild(name) ?? _WndComponent?.GetChild(name);

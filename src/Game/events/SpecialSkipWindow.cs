@@ -14,6 +14,8 @@ public sealed class SpecialSkipWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "results";
+
     public override string _WndName => "SpecialSkipWnd";
 
     UIObject? GetChild(string name) => _BtmPanel?.GetChild(name) ?? _WndComponent?.GetChild(name);

@@ -24,6 +24,8 @@ public sealed class FreeCoinsWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "shop";
+
     public override string _WndName => "FreeCoinsWnd";
 
     public override bool OnOpen()

@@ -46,6 +46,8 @@ public sealed class FreeGiftWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "shop";
+
     public override string _WndName => "FreeGiftChestWnd";
 
     public override bool OnOpen()

@@ -24,6 +24,8 @@ public sealed class OnlineWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "shop";
+
     public override string _WndName => "FreeGiftWnd";
 
     public override bool OnOpen()

@@ -23,6 +23,8 @@ public sealed class RemoveAdsWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "shop";
+
     public override string _WndName => "RemoveAdsWnd";
 
     public override bool OnOpen()

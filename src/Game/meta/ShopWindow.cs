@@ -25,6 +25,8 @@ public sealed class ShopWindow : UIBase
 
     public override string _PkgName => "Game";
 
+    public override string? _ArtFolder => "shop";
+
     public override string _WndName => "ShopWnd";
 
     public override bool OnOpen()

@@ -16,6 +16,14 @@ public interface IUI
     void ChangeLge();
 
     void ChangeTheme(bool _b);
+
+    string _PkgName { get; }
+
+    /// <summary>
+    /// The subfolder of the window's package whose art only windows like this one show (the level
+    /// end's, the shop's), or null: its atlas pages are freed when the last open window naming it closes.
+    /// </summary>
+    string? _ArtFolder => null;
 }
 
 /// <summary>

@@ -40,6 +40,8 @@ public abstract class UIBase : IUI, IAdsStatus, ITime
 
     public virtual byte _CanShowAdsBanner => 4;
 
+    public virtual string? _ArtFolder => null;
+
     public virtual void Close()
     {
         if (_CLOSED)

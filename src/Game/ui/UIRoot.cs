@@ -104,6 +104,8 @@ public sealed class UIRoot : MessagerBase, IMgr, ITime
     {
         ui._Wnd?.Dispose();
         _Data.Remove(ui);
+        if (ui._ArtFolder is { } folder && !_Data.Any(other => other._PkgName == ui._PkgName && other._ArtFolder == folder))
+            UIPackage.GetByName(ui._PkgName)?.ReleasePages(folder);
     }
 
     /// <summary>The window that decides the banner: the topmost shown one that does not defer to the one below.</summary>

@@ -28,5 +28,8 @@ public sealed class Sprite
 
     internal float U0, V0, U1, V1;
 
+    /// <summary>True while the picture's atlas page is uploaded (it has been drawn and not freed since).</summary>
+    public bool IsLoaded => Page?.Loaded == true;
+
     public string Url => $"ui://{Package}/{Name}";
 }

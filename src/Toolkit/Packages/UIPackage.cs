@@ -99,6 +99,21 @@ public sealed class UIPackage
             s.Page = null;
     }
 
+    /// <summary>
+    /// Frees the textures of the atlas pages that hold the images of one subfolder of the package
+    /// ("" for the package folder itself), for art that only a passing screen shows. The package stays
+    /// loaded: an image of a freed page that is drawn again loads its page again.
+    /// </summary>
+    public void ReleasePages(string subfolder)
+    {
+        if (_atlas is null)
+            return;
+        var folder = subfolder.Trim('/');
+        foreach (var page in _atlas)
+            if (page.Loaded && page.Subfolder == folder)
+                page.Release();
+    }
+
     /// <summary>Unloads every package (a fresh start in tests).</summary>
     public static void RemoveAllPackages()
     {

@@ -103,5 +103,13 @@ public sealed class PurchaseTests
         Assert.False(wnd._Exist);
         Assert.True(shop.Mgr._FreeCoinsWnd?._Show);
         Assert.True(Msg.Send(MsgID.OpendShop)?._B);
+
+        // The shop's art stays while a window that shows it is open, and is freed after the last one.
+        var art = UIPackage.GetSprite("ui://Game/shop_pack1")!;
+        Assert.True(art.IsLoaded);
+        shop.Tap(shop.Mgr._FreeCoinsWnd!, "_BtmPanel._CloseBtn");
+        shop.Run(800);
+        Assert.False(shop.Mgr._FreeCoinsWnd?._Exist ?? false);
+        Assert.False(art.IsLoaded);
     }
 }

@@ -194,5 +194,19 @@ public sealed class PackageTests : IDisposable
         var ground = _s.Draw().Select(c => c.Texture).Where(t => t is not null && t != board && t != shop).Distinct().Single()!;
         Assert.Equal((1100, 30), (ground.Width, ground.Height));
         Assert.Equal(3, _s.Renderer.LiveTextures);
+
+        // Freeing a folder's pages frees only them; a picture of it drawn again loads its page again.
+        var play = UIPackage.GetByName("Play")!;
+        play.ReleasePages("shop");
+        Assert.True(((RecordingRenderer.Texture)shop!).Released);
+        Assert.False(board.Released);
+        Assert.Equal(2, _s.Renderer.LiveTextures);
+        Assert.Contains(_s.Draw(), c => c.Texture is RecordingRenderer.Texture { Released: false } t && t != shop && t.Width == 14);
+        Assert.Equal(3, _s.Renderer.LiveTextures);
+        // The package folder itself is "": its board page and the wide ground go, the shop stays.
+        play.ReleasePages("");
+        Assert.True(board.Released);
+        Assert.True(((RecordingRenderer.Texture)ground).Released);
+        Assert.Equal(1, _s.Renderer.LiveTextures);
     }
 }

@@ -29,8 +29,6 @@ public sealed class AdsPkg : ArtPackage
         // The advert's card, 160 × 200: grid 56,56,56,56.
         yield return new ArtImage("ad_card", 160, 200, Card);
 
-        // The "AD" mark, 120 × 44: grid 22,0,22,0.
-        yield return new ArtImage("ad_badge", 120, 44, c => Badge(c, new SKRect(2, 2, 118, 40)));
 
         yield return new ArtImage("ad_dial", 84, 84, c => Disc(c, 42, 40, 36));
         yield return new ArtImage("ad_close", 84, 84, c =>
@@ -43,14 +41,33 @@ public sealed class AdsPkg : ArtPackage
         yield return new ArtImage("ad_bar_track", 64, 28, c => Panels.Well(c, new SKRect(2, 2, 62, 26), Palette.JadeNight, Palette.GoldDeep));
         yield return new ArtImage("ad_bar_fill", 64, 28, BarFill);
 
-        // The slim banner's ground, 240 × 100: grid 40,0,40,0.
-        yield return new ArtImage("banner_bg", 240, 100, BannerGround);
-
         yield return new ArtImage("ad_daily", ArtW, ArtH, DailyChallenge);
         yield return new ArtImage("ad_tiles", ArtW, ArtH, TileStyles);
         yield return new ArtImage("ad_panda", ArtW, ArtH, PandaWardrobe);
         yield return new ArtImage("ad_wheel", ArtW, ArtH, LuckyWheel);
+
+        // The slim banner stays on screen through play, so what it shows sits in a folder of its own:
+        // the full-screen advert's pictures load only while one is up.
+        // The "AD" mark, 120 × 44: grid 22,0,22,0.
+        yield return new ArtImage("ad_badge", 120, 44, c => Badge(c, new SKRect(2, 2, 118, 40))) { Folder = BannerFolder };
+        // The slim banner's ground, 240 × 100: grid 40,0,40,0.
+        yield return new ArtImage("banner_bg", 240, 100, BannerGround) { Folder = BannerFolder };
+        yield return BannerArt("banner_daily", DailyChallenge);
+        yield return BannerArt("banner_tiles", TileStyles);
+        yield return BannerArt("banner_panda", PandaWardrobe);
+        yield return BannerArt("banner_wheel", LuckyWheel);
     }
+
+    public const string BannerFolder = "banner";
+
+    /// <summary>The banner's copy of a feature picture, at the size the banner shows it (a fifth).</summary>
+    static ArtImage BannerArt(string name, Action<SKCanvas> draw) =>
+        new(name, ArtW / 5, ArtH / 5, c =>
+        {
+            c.Scale(0.2f);
+            draw(c);
+        })
+        { Folder = BannerFolder };
 
     static SKPoint P(float x, float y) => new(x, y);
 

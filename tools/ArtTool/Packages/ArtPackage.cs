@@ -9,6 +9,13 @@ public sealed record ArtImage(string Name, int Width, int Height, Action<SKCanva
 
     /// <summary>The nine-slice grid "left,top,right,bottom", for packages whose declarations the tool writes.</summary>
     public string? Grid { get; init; }
+
+    /// <summary>
+    /// A subfolder of the package's image folder, or null. The game packs the images of a subfolder
+    /// onto atlas pages of their own, loaded only when one of them shows: a tile style that is not
+    /// in use costs no memory.
+    /// </summary>
+    public string? Folder { get; init; }
 }
 
 /// <summary>
@@ -41,7 +48,7 @@ public abstract class ArtPackage
     public virtual string Layout => "package.xml";
 
     /// <summary>An image's file as the layout names it, relative to the package folder.</summary>
-    public string FileOf(ArtImage image) => ImageFolder is null ? image.File : ImageFolder + "/" + image.File;
+    public string FileOf(ArtImage image) => string.Join('/', new[] { ImageFolder, image.Folder, image.File }.Where(part => part is not null));
 }
 
 /// <summary>Every package the tool draws, in the order "all" draws them.</summary>

@@ -25,17 +25,24 @@ public sealed class Game : ArtPackage
     /// <summary>The face ground of a style: majiang1 for style 0, icon_ground2 … icon_ground4 for the others.</summary>
     public static string GroundName(int style) => style == 0 ? "majiang1" : "icon_ground" + (style + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The folder of tile style <paramref name="style"/>'s faces and ground.</summary>
+    public static string StyleFolder(int style) => "style" + (style + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The theme window's thumbnails: loaded with that window, not with the board.</summary>
+    const string ThemeFolder = "themes";
+
     public override IEnumerable<ArtImage> Images()
     {
-        // ---- Tiles ----
+        // ---- Tiles: each style in a folder of its own (style1 … style4), so that only the style in play is loaded ----
         for (int style = 0; style < TileStyle.All.Count; style++)
         {
             var s = TileStyle.All[style];
-            yield return new ArtImage(GroundName(style), 103, 122, c => BoardTile.Ground(c, s));
+            var folder = StyleFolder(style);
+            yield return new ArtImage(GroundName(style), 103, 122, c => BoardTile.Ground(c, s)) { Folder = folder };
             for (int id = 1; id <= Faces.Count; id++)
             {
                 var face = id;
-                yield return new ArtImage(FaceName(id, style), Faces.W, Faces.H, c => Faces.Draw(c, face, s));
+                yield return new ArtImage(FaceName(id, style), Faces.W, Faces.H, c => Faces.Draw(c, face, s)) { Folder = folder };
             }
         }
 
@@ -90,12 +97,12 @@ public sealed class Game : ArtPackage
         for (int i = 0; i < Backgrounds.Length; i++)
         {
             var scene = Backgrounds[i];
-            yield return new ArtImage("beijing" + (i + 1), 180, 320, c => Thumbnail(c, scene));
+            yield return new ArtImage("beijing" + (i + 1), 180, 320, c => Thumbnail(c, scene)) { Folder = ThemeFolder };
         }
         for (int style = 0; style < TileStyle.All.Count; style++)
         {
             var s = TileStyle.All[style];
-            yield return new ArtImage("fengge" + (style + 1), 180, 180, c => StyleSample(c, s));
+            yield return new ArtImage("fengge" + (style + 1), 180, 180, c => StyleSample(c, s)) { Folder = ThemeFolder };
         }
         yield return new ArtImage("badge_check", 48, 48, c =>
         {

@@ -137,6 +137,8 @@ public sealed class HouseAdOverlay
     {
         UIStage.Inst?.OnBackKey.Remove(OnBackKey);
         _view.Dispose();
+        // The full-screen art (backdrop, card, feature pictures) is not needed until the next advert.
+        UIPackage.GetByName("AdsPkg")?.ReleasePages("");
         _closed();
     }
 

@@ -24,6 +24,15 @@ public static class HouseAds
         _ => "ui://AdsPkg/ad_wheel",
     };
 
+    /// <summary>The slim banner's copy of the advert's picture, drawn at the banner's size.</summary>
+    public static string BannerArt(HouseAd ad) => ad switch
+    {
+        HouseAd.DailyChallenge => "ui://AdsPkg/banner_daily",
+        HouseAd.TileStyles => "ui://AdsPkg/banner_tiles",
+        HouseAd.PandaWardrobe => "ui://AdsPkg/banner_panda",
+        _ => "ui://AdsPkg/banner_wheel",
+    };
+
     /// <summary>Writes the advert's headline and its line of copy, in the player's language.</summary>
     public static void Words(HouseAd ad, UIObject? title, UIObject? body)
     {

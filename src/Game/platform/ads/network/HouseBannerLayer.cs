@@ -64,7 +64,7 @@ public sealed class HouseBannerLayer
             return null;
         view.Touchable = false;
         if (view.GetChild("_Art") is UILoader art)
-            art.Url = HouseAds.Art(ad.Creative);
+            art.Url = IsBig(spot) ? HouseAds.Art(ad.Creative) : HouseAds.BannerArt(ad.Creative);
         HouseAds.Words(ad.Creative, view.GetChild("_Title"), view.GetChild("_Desc"));
         view.GetChild("_Cta")?._MText = "立即体验";
         layer.AddChild(view);
