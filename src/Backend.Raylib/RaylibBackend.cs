@@ -194,6 +194,7 @@ public sealed class RaylibBackend : IBackend
         RL.EndScissorMode();
         TakePendingScreenshots(x, y, w, h);
         RL.EndDrawing();
+        HeapTrim.TrimAfterRelease(_renderer);
     }
 
     public void Idle(TimeSpan wait)

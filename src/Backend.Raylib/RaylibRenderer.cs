@@ -36,6 +36,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
     /// <summary>Bytes of pixels in live textures (in a software renderer they sit in main memory).</summary>
     public long LiveTextureBytes => _liveBytes;
 
+    /// <summary>Bytes of textures freed since the backend last handed free memory back to the system.</summary>
+    internal long ReleasedSinceTrim;
+
     public void Clear(Rgba colour) => FillRect(0, 0, DeviceWidth, DeviceHeight, colour);
 
     public void FillRect(float x, float y, float width, float height, Rgba colour) =>
@@ -170,6 +173,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphics
         RL.UnloadTexture(t.Texture);
         _live--;
         _liveBytes -= (long)t.Width * t.Height * 4;
+        ReleasedSinceTrim += (long)t.Width * t.Height * 4;
         t.Texture.Id = 0;
     }
 }

@@ -307,6 +307,16 @@ public sealed class BenchMode : Behaviour
             EndLevel(false);
             return;
         }
+        if (now >= _nextAction && UIStage.Inst is { } stage && ButtonReach.Frontmost(stage, "NoMatchWnd") is UIComponent offer
+            && ButtonReach.TapPoint(stage, "_SwapBtn", out var swapAt, offer))
+        {
+            // The game found no free pair first and offers a shuffle: take it there, as a player would.
+            Tap(swapAt);
+            figures.Shuffles++;
+            _noPairFrames = 0;
+            _nextAction = now + FirstTapDelay;
+            return;
+        }
         if (now < _nextAction || !BoardReady || GameParam.GameOver)
             return;
         if (_first is { } a && _second is { } b)

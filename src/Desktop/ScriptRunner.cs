@@ -140,14 +140,8 @@ public sealed class ScriptRunner : Behaviour
     /// <summary>Taps the frontmost object called <paramref name="name"/> on screen, or waits for one to show.</summary>
     bool Press(int line, string name, double waitingSince)
     {
-        if (UIStage.Inst is { } stage && Frontmost(stage, name) is { } target)
-        {
-            // Only once a tap there would reach it: not while it is still scaled to nothing or
-            // covered by something in front.
-            var middle = target.LocalToStage(new Vector2(target.Width / 2, target.Height / 2));
-            if (Reaches(stage.HitTestStage(middle), target))
-                return Run(line, ["tap", Coordinate(middle.X), Coordinate(middle.Y)]);
-        }
+        if (UIStage.Inst is { } stage && ButtonReach.TapPoint(stage, name, out var middle))
+            return Run(line, ["tap", Coordinate(middle.X), Coordinate(middle.Y)]);
         if (Host.Time.GameTime - waitingSince > PressPatience)
         {
             Log.Warning($"script line {line}: nothing called {name} came on screen in {PressPatience} s");
@@ -155,32 +149,6 @@ public sealed class ScriptRunner : Behaviour
         }
         Then(line, $"press {name} {waitingSince.ToString("R", CultureInfo.InvariantCulture)}");
         return Run(line, ["wait", "250"]);
-    }
-
-    static bool Reaches(UIObject? hit, UIObject target)
-    {
-        for (var o = hit; o is not null; o = o.Parent)
-        {
-            if (o == target)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>The visible object of that name drawn last, that is in front of the others.</summary>
-    static UIObject? Frontmost(UIComponent parent, string name)
-    {
-        for (var i = parent.NumChildren - 1; i >= 0; i--)
-        {
-            var child = parent.Children[i];
-            if (!child.Visible || child.Alpha <= 0)
-                continue;
-            if (child is UIComponent c && Frontmost(c, name) is { } inside)
-                return inside;
-            if (child.Name == name && child.Touchable)
-                return child;
-        }
-        return null;
     }
 
     /// <summary>Puts steps at the front of the script, in the order given, ahead of what was there.</summary>

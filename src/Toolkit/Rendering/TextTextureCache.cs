@@ -54,7 +54,7 @@ public sealed class TextTextureCache
     /// a few hundred kilobytes); a label pushed out costs a fraction of a millisecond to draw again,
     /// while every byte kept sits in main memory under a software renderer.
     /// </summary>
-    public const long DefaultBudget = 8L * 1024 * 1024;
+    public const long DefaultBudget = 2L * 1024 * 1024;
 
     /// <summary>Idle entries kept at most, whatever their bytes (empty texts cost none but still take room).</summary>
     const int MaxIdleEntries = 4096;
