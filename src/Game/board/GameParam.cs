@@ -250,6 +250,36 @@ public static partial class GameParam
         if (themeId == 0 || id < 100)
             SetImage(face.GetChild("icon"), (uint)id <= MaxCount ? names[id] ??= FaceImage(id, themeId) : FaceImage(id, themeId));
         SetImage(face.GetChild("icon_ground"), names[0] ??= GroundImage(themeId));
+        var parts = PartNames(themeId);
+        for (int i = 0; i < TileParts.Length; i++)
+            SetPart(item.GetChild(TileParts[i]), parts[i] ??= TilePartImage(TileParts[i], themeId));
+    }
+
+    /// <summary>
+    /// The parts of the tile view drawn for every tile: its thickness, its blocked look and its back.
+    /// They look the same in every style, but each style has copies on its faces' atlas page
+    /// ("tile_side" in style 0, "2tile_side" in style 1), so that a whole tile draws from one texture
+    /// and a board is a few batches instead of hundreds.
+    /// </summary>
+    static readonly string[] TileParts = ["side", "gray", "back"];
+
+    public static string TilePartImage(string part, int themeId) =>
+        (themeId > 0 ? (themeId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "") + "tile_" + part;
+
+    static readonly List<string?[]> PartNameCache = new();
+
+    static string?[] PartNames(int themeId)
+    {
+        while (PartNameCache.Count <= themeId)
+            PartNameCache.Add(new string?[TileParts.Length]);
+        return PartNameCache[themeId];
+    }
+
+    /// <summary>Shows the style's copy of a tile part; a package without it keeps the part as it is.</summary>
+    static void SetPart(UIObject? image, string name)
+    {
+        if (image is UIImage part && UIPackage.GetByName(UIBlock.Package)?.GetSprite(name) is { } sprite)
+            part.Sprite = sprite;
     }
 
     // Each style's image names, made once: a deal draws 144 faces.

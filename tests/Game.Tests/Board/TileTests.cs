@@ -112,6 +112,9 @@ public class TileTests
         Assert.Equal((Tool.BAMBOO, 2), (board[0].MeTool, board[0].ToolCtr!.SelectedIndex));
         Assert.Equal((Tool.ROCKET, 3), (board[100].MeTool, board[100].ToolCtr!.SelectedIndex));
         Assert.Equal((5, 5), (board[0].UrlId, board[100].UrlId));
+        // The thickness, blocked look and back come from the style's own copies, on its faces' page.
+        foreach (var part in new[] { "side", "gray", "back" })
+            Assert.Equal("3tile_" + part, ((Toolkit.UIImage)board[0]._Com!.GetChild(part)!).Sprite?.Name);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class Game : ArtPackage
     /// <summary>The face ground of a style: majiang1 for style 0, icon_ground2 … icon_ground4 for the others.</summary>
     public static string GroundName(int style) => style == 0 ? "majiang1" : "icon_ground" + (style + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A tile part's name in a style: the part itself in style 0, "2tile_side" in style 1, and so on.</summary>
+    public static string PartName(string part, int style) => (style == 0 ? "" : (style + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) + part;
+
     /// <summary>The folder of tile style <paramref name="style"/>'s faces and ground.</summary>
     public static string StyleFolder(int style) => "style" + (style + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -47,10 +50,16 @@ public sealed class Game : ArtPackage
         }
 
         // The tile view's parts, placed in UIMahjong with the face's corner at (0, 0).
-        // tile_side: at (-3, -3); the thickness and the contact shadow under the face.
-        yield return new ArtImage("tile_side", 124, 146, c => BoardTile.Side(c, 3, 3));
-        yield return new ArtImage("tile_back", 103, 122, BoardTile.Back);
-        yield return new ArtImage("tile_gray", 109, 130, BoardTile.Gray);
+        // The parts every tile draws, the same in every style, but copied into each style's folder
+        // ("tile_side" in style 0, "2tile_side" in style 1, …) so that a tile draws from one texture.
+        for (int style = 0; style < TileStyle.All.Count; style++)
+        {
+            var folder = StyleFolder(style);
+            // tile_side: at (-3, -3); the thickness and the contact shadow under the face.
+            yield return new ArtImage(PartName("tile_side", style), 124, 146, c => BoardTile.Side(c, 3, 3)) { Folder = folder };
+            yield return new ArtImage(PartName("tile_back", style), 103, 122, BoardTile.Back) { Folder = folder };
+            yield return new ArtImage(PartName("tile_gray", style), 109, 130, BoardTile.Gray) { Folder = folder };
+        }
         // The frames: at (-12, -12).
         yield return new ArtImage("tile_hint", 127, 146, c => BoardTile.Frame(c, 12, 12,
             Palette.Hex("#4FE3FF"), Palette.Hex("#39C6FF").WithAlpha(0.9f), Palette.Hex("#E8FDFF"), 0.35f));
