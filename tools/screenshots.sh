@@ -67,7 +67,7 @@ for level in 4 6 26 120 1500; do
     done
 done
 shot play-tutorial 5000 --ads instant --mode guide --level 1
-shot play-special-tall 5000 --ads instant --mode special --level 1 --device 1080x2340+90
+shot play-timed-run-tall 5000 --ads instant --mode special --level 1 --device 1080x2340+90
 
 # scripted NAME STEPS [game options…]: plays STEPS (a script, one step a line, see --script) in
 # which "shot NAME" saves docs/screenshots/NAME.png; the script quits at its end.
@@ -131,7 +131,7 @@ key escape
 wait 900
 shot exit" --set AutoFirst=1
 # The timed run's start question.
-scripted special-start "wait 7000
+scripted timed-run-start "wait 7000
 press _PlayNowBtn
 wait 2500
-shot special-start" --set AutoFirst=1 --set mahjong_level=24
+shot timed-run-start" --set AutoFirst=1 --set mahjong_level=24
