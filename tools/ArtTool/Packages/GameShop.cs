@@ -144,8 +144,7 @@ public sealed class GameShop : ArtPackage
         using var body = mound.Detach();
         if (shadow)
         {
-            using var floor = Shapes.Oval(new SKRect(cx - w * 0.58f, baseY - h * 0.08f, cx + w * 0.58f, baseY + h * 0.3f));
-            c.Fill(floor, Fills.Radial(P(cx, baseY + h * 0.08f), w * 0.6f, (0, Palette.Shadow.WithAlpha(0.6f)), (1, Palette.Shadow.WithAlpha(0))));
+            FloorShadow(c, new SKRect(cx - w * 0.58f, baseY - h * 0.08f, cx + w * 0.58f, baseY + h * 0.3f), P(cx, baseY + h * 0.08f), w * 0.6f);
         }
         c.Fill(body, Fills.Vertical(baseY - h, baseY, (0, Palette.GoldLight), (0.5f, Palette.Gold), (1, Palette.GoldDeep)));
         c.Outline(body, Palette.Bronze, MathF.Max(1, coinR * 0.08f));
@@ -304,16 +303,8 @@ public sealed class GameShop : ArtPackage
         c.Fill(mouth, Fills.Vertical(Y(22), Y(42), (0, Palette.JadeDeep), (1, Palette.JadeNight)));
         Heap(c, X(0), Y(34), 64 * k, 24 * k, 10 * k, rng, shadow: false);
 
-        using var b = new SKPathBuilder();
-        b.MoveTo(X(-18), Y(44));
-        b.CubicTo(X(-30), Y(54), X(-56), Y(70), X(-54), Y(96));
-        b.CubicTo(X(-52), Y(118), X(-30), Y(121), X(0), Y(121));
-        b.CubicTo(X(30), Y(121), X(52), Y(118), X(54), Y(96));
-        b.CubicTo(X(56), Y(70), X(30), Y(54), X(18), Y(44));
-        b.Close();
-        using var bag = b.Detach();
-        using var floor = Shapes.Oval(new SKRect(X(-62), Y(108), X(62), Y(128)));
-        c.Fill(floor, Fills.Radial(P(X(0), Y(118)), 62 * k, (0, Palette.Shadow.WithAlpha(0.6f)), (1, Palette.Shadow.WithAlpha(0))));
+        using var bag = BagOutline(X, Y, P(-18, 44), P(-30, 54), P(-56, 70), P(-54, 96), P(-52, 118), P(-30, 121), 121);
+        FloorShadow(c, new SKRect(X(-62), Y(108), X(62), Y(128)), P(X(0), Y(118)), 62 * k);
         PlayIcons.Shade(c, bag, Palette.JadeMint, Palette.JadeLight, Palette.JadeDark, Palette.JadeNight, line);
         // Gold coin pattern on the silk.
         foreach (var (x, y) in new[] { (-30f, 86f), (0f, 102f), (30f, 86f), (-14f, 68f), (14f, 68f) })
@@ -354,6 +345,31 @@ public sealed class GameShop : ArtPackage
         PlayIcons.Shade(c, knot, Palette.GoldPale, Palette.Gold, Palette.GoldDark, Palette.Bronze, 1.4f * k);
     }
 
+    /// <summary>
+    /// A bag's outline, mirrored about its middle, in the drawing's own units (<paramref name="X"/>,
+    /// <paramref name="Y"/> place them): from the neck's left corner over the shoulder (two control
+    /// points) to the widest point, round the belly (two control points) to the middle of the foot at
+    /// <paramref name="bottom"/>, and back up the other side.
+    /// </summary>
+    static SKPath BagOutline(Func<float, float> X, Func<float, float> Y, SKPoint neck, SKPoint shoulder1, SKPoint shoulder2, SKPoint widest, SKPoint belly1, SKPoint belly2, float bottom)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(X(neck.X), Y(neck.Y));
+        b.CubicTo(X(shoulder1.X), Y(shoulder1.Y), X(shoulder2.X), Y(shoulder2.Y), X(widest.X), Y(widest.Y));
+        b.CubicTo(X(belly1.X), Y(belly1.Y), X(belly2.X), Y(belly2.Y), X(0), Y(bottom));
+        b.CubicTo(X(-belly2.X), Y(belly2.Y), X(-belly1.X), Y(belly1.Y), X(-widest.X), Y(widest.Y));
+        b.CubicTo(X(-shoulder2.X), Y(shoulder2.Y), X(-shoulder1.X), Y(shoulder1.Y), X(-neck.X), Y(neck.Y));
+        b.Close();
+        return b.Detach();
+    }
+
+    /// <summary>The soft shadow a prize stands in: an oval, darkest at <paramref name="centre"/>, gone at <paramref name="radius"/>.</summary>
+    static void FloorShadow(SKCanvas c, SKRect oval, SKPoint centre, float radius)
+    {
+        using var floor = Shapes.Oval(oval);
+        c.Fill(floor, Fills.Radial(centre, radius, (0, Palette.Shadow.WithAlpha(0.6f)), (1, Palette.Shadow.WithAlpha(0))));
+    }
+
     /// <summary>A big red lucky sack with a gold 福, tied with gold rope, coins spilling from its mouth.</summary>
     static void Sack(SKCanvas c, float cx, float foot, float h, Rng rng)
     {
@@ -364,16 +380,8 @@ public sealed class GameShop : ArtPackage
 
         Heap(c, X(0), Y(38), 96 * k, 34 * k, 12 * k, rng, shadow: false);
 
-        using var b = new SKPathBuilder();
-        b.MoveTo(X(-26), Y(42));
-        b.CubicTo(X(-44), Y(54), X(-74), Y(78), X(-72), Y(108));
-        b.CubicTo(X(-70), Y(136), X(-38), Y(140), X(0), Y(140));
-        b.CubicTo(X(38), Y(140), X(70), Y(136), X(72), Y(108));
-        b.CubicTo(X(74), Y(78), X(44), Y(54), X(26), Y(42));
-        b.Close();
-        using var sack = b.Detach();
-        using var floor = Shapes.Oval(new SKRect(X(-84), Y(124), X(84), Y(148)));
-        c.Fill(floor, Fills.Radial(P(X(0), Y(136)), 84 * k, (0, Palette.Shadow.WithAlpha(0.6f)), (1, Palette.Shadow.WithAlpha(0))));
+        using var sack = BagOutline(X, Y, P(-26, 42), P(-44, 54), P(-74, 78), P(-72, 108), P(-70, 136), P(-38, 140), 140);
+        FloorShadow(c, new SKRect(X(-84), Y(124), X(84), Y(148)), P(X(0), Y(136)), 84 * k);
         PlayIcons.Shade(c, sack, Palette.RedLight, Palette.Red, Palette.RedDark, Palette.RedDeep, line);
         // Folds of the cloth under the rope.
         foreach (var dx in new[] { -14f, 0f, 14f })
@@ -563,8 +571,7 @@ public sealed class GameShop : ArtPackage
     static void GiftBody(SKCanvas c)
     {
         var body = new SKRect(8, 8, 142, 104);
-        using var floor = Shapes.Oval(new SKRect(0, 92, 150, 112));
-        c.Fill(floor, Fills.Radial(P(75, 102), 76, (0, Palette.Shadow.WithAlpha(0.6f)), (1, Palette.Shadow.WithAlpha(0))));
+        FloorShadow(c, new SKRect(0, 92, 150, 112), P(75, 102), 76);
         using var box = Shapes.RoundRect(body, 8);
         PlayIcons.Shade(c, box, Palette.RedLight, Palette.Red, Palette.RedDark, Palette.RedDeep, 2.4f);
         // The shade under the lid.
