@@ -13,6 +13,9 @@ public sealed class Sprite
     /// <summary>The file in the package folder.</summary>
     public required string File { get; init; }
 
+    /// <summary>The subfolder of the package folder its file is in, "" for the folder itself: atlas pages never mix them.</summary>
+    internal string Subfolder => (Path.GetDirectoryName(File) ?? "").Replace('\\', '/');
+
     public int Width { get; internal set; }
 
     public int Height { get; internal set; }

@@ -33,7 +33,7 @@ internal static class AtlasBuilder
                 pages.Add(page);
                 continue;
             }
-            var group = Path.GetDirectoryName(sprite.File) ?? "";
+            var group = sprite.Subfolder;
             if (!groups.TryGetValue(group, out var list))
             {
                 groups[group] = list = new List<Sprite>();

@@ -27,7 +27,7 @@ internal sealed class AtlasPage(int width, int height, string folder)
     public int Count => _placed.Count;
 
     /// <summary>The package subfolder its images come from ("" for the package folder): pages never mix folders.</summary>
-    public string Subfolder => _placed.Count == 0 ? "" : (Path.GetDirectoryName(_placed[0].Sprite.File) ?? "").Replace('\\', '/');
+    public string Subfolder => _placed.Count == 0 ? "" : _placed[0].Sprite.Subfolder;
 
     public void Place(Sprite sprite, int x, int y)
     {
